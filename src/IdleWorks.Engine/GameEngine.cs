@@ -1,0 +1,204 @@
+using IdleWorks.Engine.Animation;
+using IdleWorks.Engine.Input;
+using IdleWorks.Engine.Logging;
+using IdleWorks.Engine.Rendering;
+using IdleWorks.Engine.Resources;
+using IdleWorks.Engine.Routines;
+using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.Time;
+using IdleWorks.Engine.Tweens;
+
+namespace IdleWorks.Engine;
+
+/// <summary>
+/// One running engine: its clock, input, scenes and the systems that move things. Hosts (the
+/// desktop window, the tests, the benchmark) call <see cref="Step"/> once per frame.
+///
+/// The frame, in this order:
+///   1. input           the host's input source fills <see cref="Input"/>
+///   2. physics steps   fixed 0.02 s steps of scaled time, trigger events
+///   3. pointer and UI  presses and releases on colliders and UI elements
+///   4. starts          Start of every component that has not started yet
+///   5. updates         Update of every started, active, enabled component
+///   6. routines        resumable routines whose wait is over
+///   7. tweens          straight moves, paths, delayed calls
+///   8. animators       clips advance, their events fire in time order
+///   9. end of frame    deferred destruction, then a requested scene load
+/// Drawing follows, in the host, and never changes the game.
+/// </summary>
+public sealed partial class GameEngine
+{
+    private readonly List<SceneComponent> components = new();     // awoken, in the order they woke
+    private readonly List<SceneComponent> startQueue = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<Scene> loadedScenes = new();
+    private readonly Dictionary<string, SceneBuilder> sceneBuilders = new(StringComparer.Ordinal);
+    private string? pendingSceneLoad;
+    private bool componentsRemoved;
+    private int buildingDepth;
+
+    public GameEngine()
+    {
+        Survivors = new Scene("Survivors", this, SceneKind.Survivors);
+        Templates = new Scene("Templates", this, SceneKind.Templates);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Animators = new AnimatorSystem(this);
+        Resources = new ResourceStore(this);
+        loadedScenes.Add(Survivors);
+    }
+
+    public EngineTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public AnimatorSystem Animators { get; }
+    public ResourceStore Resources { get; }
+    public IInputSource? InputSource { get; set; }
+    public Action? QuitRequested { get; set; }                      // the host closes the window
+    public bool IsQuitRequested { get; private set; }
+
+    public Scene? ActiveScene { get; private set; }                // the scene loaded by name, if any
+    public Scene Survivors { get; }                                // objects kept across scene loads
+    public Scene Templates { get; }                                // resources that are cloned, never run
+    public IReadOnlyList<Scene> LoadedScenes => loadedScenes;      // the active scene and the survivors
+    public IEnumerable<string> KnownScenes => sceneBuilders.Keys;
+    public long FailureCount { get; private set; }                  // callback failures caught since start
+
+    public void RegisterScene(string name, SceneBuilder builder) => sceneBuilders[name] = builder;  // a scene loadable by name
+    public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
+    public void LoadScene(string name) => pendingSceneLoad = name;   // replaces the scene at the end of the frame
+    public void Quit() { IsQuitRequested = true; QuitRequested?.Invoke(); }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        Time.BeginFrame(deltaSeconds);
+        Input.BeginFrame();
+        if (InputSource != null) Guard(InputSource.Fill, Input, "input source");
+        StepPhysics();
+        StepPointer();
+        RunStarts();
+        RunUpdates();
+        Resources.Step();
+        Routines.Step();
+        Tweens.Step();
+        Animators.Step();
+        EndOfFrame();
+    }
+
+    /// <summary>Runs frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(float seconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)MathF.Round(seconds / frameSeconds);
+        for (int i = 0; i < frames; i++) Step(frameSeconds);
+    }
+
+    public T? FindActiveComponent<T>() where T : class                    // first active one across loaded scenes
+    {
+        for (int s = loadedScenes.Count - 1; s >= 0; s--)
+        {
+            var roots = loadedScenes[s].RootList;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                var found = roots[i].GetComponentInChildren<T>();
+                if (found is SceneComponent { IsActiveAndEnabled: true } || (found != null && found is not SceneComponent)) return found;
+            }
+        }
+        return null;
+    }
+
+    public Camera? MainCamera                                             // the first active camera marked main
+    {
+        get
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Camera { IsMain: true } camera && camera.IsActiveAndEnabled) return camera;
+            return null;
+        }
+    }
+
+    /// <summary>Every awoken component, in the order they woke. Drawing walks this; never change it while walking.</summary>
+    public IReadOnlyList<SceneComponent> Components => components;
+
+    public void Destroy(SceneObject obj)
+    {
+        if (!obj.IsAlive || obj.IsDestroyPending) return;
+        obj.IsDestroyPending = true;
+        destroyQueue.Add(obj);
+    }
+
+    internal void MarkSurvivor(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent != null) root = root.Parent;
+        if (root.Scene == Survivors) return;
+        root.Scene.RemoveRoot(root);
+        Survivors.AddRoot(root);
+    }
+
+    /// <summary>Calls a callback; a failure is logged with its source and the frame goes on.</summary>
+    public void Guard(Action callback, object source)
+    {
+        try { callback(); }
+        catch (Exception e) { ReportFailure(source, e); }
+    }
+
+    public void Guard<T>(Action<T> callback, T argument, object source)
+    {
+        try { callback(argument); }
+        catch (Exception e) { ReportFailure(source, e); }
+    }
+
+    public void ReportFailure(object source, Exception error)
+    {
+        FailureCount++;
+        Log.Error($"{source}: {error.GetType().Name}: {error.Message}{Environment.NewLine}{error.StackTrace}");
+    }
+
+    private void RunStarts()
+    {
+        int count = startQueue.Count;
+        if (count == 0) return;
+        for (int i = 0; i < count; i++)
+        {
+            var c = startQueue[i];
+            c.IsStartQueued = false;
+            if (c.IsStarted || !c.IsActiveAndEnabled) continue;
+            c.IsStarted = true;
+            try { c.Start(); }
+            catch (Exception e) { ReportFailure(c, e); }
+        }
+        startQueue.RemoveRange(0, count);
+    }
+
+    private void RunUpdates()
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { ReportFailure(c, e); }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        if (pendingSceneLoad != null)
+        {
+            var name = pendingSceneLoad;
+            pendingSceneLoad = null;
+            LoadSceneNow(name);
+        }
+        if (componentsRemoved)
+        {
+            components.RemoveAll(static c => c.IsRemoved);
+            startQueue.RemoveAll(static c => c.IsRemoved);
+            componentsRemoved = false;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace IdleWorks.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

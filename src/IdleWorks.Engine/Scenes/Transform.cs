@@ -1,0 +1,130 @@
+using System.Numerics;
+using IdleWorks.Engine.Mathematics;
+
+namespace IdleWorks.Engine.Scenes;
+
+/// <summary>
+/// Where a scene object stands: local position, rotation and scale relative to its parent, and the
+/// world values derived from them. The world matrix is cached and rebuilt only after a change.
+/// </summary>
+public sealed class Transform
+{
+    private readonly SceneObject owner;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 world = Matrix4x4.Identity;
+    private bool dirty = true;
+
+    internal Transform(SceneObject owner) => this.owner = owner;
+
+    public SceneObject Owner => owner;
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEuler(localRotation);
+        set => LocalRotation = Rotations.FromEuler(value);
+    }
+
+    public Matrix4x4 WorldMatrix                                          // local to world, row-vector convention
+    {
+        get
+        {
+            if (dirty) Rebuild();
+            return world;
+        }
+    }
+
+    public Vector3 Position                                                // world position
+    {
+        get => WorldMatrix.Translation;
+        set
+        {
+            var parent = owner.Parent;
+            if (parent == null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(parent.Transform.WorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion Rotation                                             // world rotation
+    {
+        get
+        {
+            var parent = owner.Parent;
+            return parent == null ? localRotation : Quaternion.Concatenate(localRotation, parent.Transform.Rotation);
+        }
+        set
+        {
+            var parent = owner.Parent;
+            LocalRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Transform.Rotation));
+        }
+    }
+
+    public Vector3 EulerAngles                                             // world rotation as Euler angles (deg)
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 Forward => Rotations.Forward(Rotation);                 // world +Z of this object
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);    // forward towards a point
+
+    public void LookAt(Vector3 worldPoint, Vector3 up)
+    {
+        var direction = worldPoint - Position;
+        if (direction.LengthSquared() < 1e-12f) return;
+        Rotation = Rotations.LookRotation(direction, up);
+    }
+
+    public void LookAt(SceneObject target) => LookAt(target.Transform.Position);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);    // local point to world
+
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)                           // world point to local
+    {
+        Matrix4x4.Invert(WorldMatrix, out var inverse);
+        return Vector3.Transform(worldPoint, inverse);
+    }
+
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
+
+    internal void MarkDirty()
+    {
+        if (dirty) return;
+        dirty = true;
+        var children = owner.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
+    }
+
+    internal void ForceDirty()
+    {
+        dirty = false;
+        MarkDirty();
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+        MarkDirty();
+    }
+
+    private void Rebuild()
+    {
+        var local = Matrix4x4.CreateScale(localScale)
+                    * Matrix4x4.CreateFromQuaternion(localRotation)
+                    * Matrix4x4.CreateTranslation(localPosition);
+        var parent = owner.Parent;
+        world = parent == null ? local : local * parent.Transform.WorldMatrix;
+        dirty = false;
+    }
+}

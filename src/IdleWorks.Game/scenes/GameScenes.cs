@@ -1,0 +1,35 @@
+using IdleWorks.Engine;
+using IdleWorks.Engine.Scenes;
+
+/// <summary>Every scene of the game by name, and how a launch begins.</summary>
+public static class GameScenes
+{
+    public const string Start = "StartScene";
+    public const string WoodWorks = "liantie2";
+    public const string Mine = "wakuang";
+    public const string Smithy = "baojian";
+
+    public static readonly string[] Variants = { WoodWorks, Mine, Smithy };
+
+    /// <summary>Registers the scenes and the resources they use with an engine.</summary>
+    public static void Install(GameEngine engine)
+    {
+        engine.RegisterScene(WoodWorks, WoodWorksScene.Build);
+        engine.RegisterScene(Mine, MineScene.Build);
+        engine.RegisterScene(Smithy, SmithyScene.Build);
+    }
+
+    /// <summary>Registers everything and opens the start scene, which loads <paramref name="variant"/>.</summary>
+    public static void Boot(GameEngine engine, string variant)
+    {
+        Install(engine);
+        engine.RegisterScene(Start, scene => BuildStartScene(scene, variant));
+        engine.LoadScene(Start);
+    }
+
+    private static void BuildStartScene(Scene scene, string variant)
+    {
+        var starter = scene.CreateObject("GameStarter");
+        starter.AddComponent<StartGame>().sceneName = variant;
+    }
+}

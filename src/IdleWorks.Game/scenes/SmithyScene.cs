@@ -1,0 +1,7 @@
+using IdleWorks.Engine.Scenes;
+
+/// <summary>The sword smithy. Its forge and storage arrive with the smithy's own work; for now a lit yard.</summary>
+public static class SmithyScene
+{
+    public static void Build(Scene scene) => PlaceholderYard.Build(scene, "The Sword Smithy", "Coming soon");
+}
