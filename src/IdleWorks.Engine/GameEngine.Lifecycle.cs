@@ -243,7 +243,4 @@ public sealed partial class GameEngine
 
     // Physics arrives with the bodies and trigger volumes of the mine and the smithy.
     private void StepPhysics() { }
-
-    // Pointer presses and releases on colliders and on UI elements.
-    private void StepPointer() { }
 }
