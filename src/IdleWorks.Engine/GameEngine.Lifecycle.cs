@@ -21,7 +21,7 @@ public sealed partial class GameEngine
         foreach (var pair in map)
             if (pair.Value is SceneComponent clone) RemapReferences(clone, map);
         foreach (var pair in map)
-            if (pair.Value is SceneComponent clone && pair.Key is SceneComponent original) Guard(() => clone.OnCloned(original), clone);
+            if (pair.Value is SceneComponent clone && pair.Key is SceneComponent original) Guard(() => clone.InvokeOnCloned(original), clone);
         copy.SetActiveFlagQuietly(template.ActiveSelf);
         RefreshHierarchyFlags(copy);
         if (buildingDepth == 0) WakeTree(copy);
@@ -81,7 +81,7 @@ public sealed partial class GameEngine
     {
         c.IsAwake = true;
         components.Add(c);
-        try { c.Awake(); }
+        try { c.InvokeAwake(); }
         catch (Exception e) { ReportFailure(c, e); }
         // Awake may have switched its own object off or disabled itself.
         if (c.Enabled && c.Owner.ActiveInHierarchy && !c.IsRemoved) Enable(c);
@@ -91,7 +91,7 @@ public sealed partial class GameEngine
     {
         if (c.IsOnEnableCalled) return;
         c.IsOnEnableCalled = true;
-        try { c.OnEnable(); }
+        try { c.InvokeOnEnable(); }
         catch (Exception e) { ReportFailure(c, e); }
         if (!c.IsStarted && !c.IsStartQueued)
         {
@@ -105,7 +105,7 @@ public sealed partial class GameEngine
         if (!c.IsOnEnableCalled) return;
         c.IsOnEnableCalled = false;
         Routines.StopAll(c);
-        try { c.OnDisable(); }
+        try { c.InvokeOnDisable(); }
         catch (Exception e) { ReportFailure(c, e); }
     }
 
@@ -139,7 +139,7 @@ public sealed partial class GameEngine
             if (c.IsAwake)
             {
                 if (c.IsOnEnableCalled) Disable(c);
-                try { c.OnDestroy(); }
+                try { c.InvokeOnDestroy(); }
                 catch (Exception e) { ReportFailure(c, e); }
             }
             Routines.StopAll(c);

@@ -167,7 +167,7 @@ public sealed partial class GameEngine
             c.IsStartQueued = false;
             if (c.IsStarted || !c.IsActiveAndEnabled) continue;
             c.IsStarted = true;
-            try { c.Start(); }
+            try { c.InvokeStart(); }
             catch (Exception e) { ReportFailure(c, e); }
         }
         startQueue.RemoveRange(0, count);
@@ -179,7 +179,7 @@ public sealed partial class GameEngine
         {
             var c = components[i];
             if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
-            try { c.Update(); }
+            try { c.InvokeUpdate(); }
             catch (Exception e) { ReportFailure(c, e); }
         }
     }

@@ -12,17 +12,18 @@ public sealed class LogRecorder : ILogSink, IDisposable
         Log.AddSink(this);
     }
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
-    public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
-    public IEnumerable<string> Infos => lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);
+    // Engines in parallel tests write from several threads; readers get a copy.
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines { get { lock (lines) return lines.ToArray(); } }
+    public IReadOnlyList<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray();
+    public IReadOnlyList<string> Infos => Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message).ToArray();
 
     public void Write(LogLevel level, string message)
     {
-        lines.Add((level, message));
+        lock (lines) lines.Add((level, message));
         if (echo) Console.WriteLine(message);
     }
 
-    public void Clear() => lines.Clear();
+    public void Clear() { lock (lines) lines.Clear(); }
 
     public void Dispose() => Log.RemoveSink(this);
 }

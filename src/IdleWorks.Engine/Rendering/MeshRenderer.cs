@@ -18,7 +18,7 @@ public sealed class MeshRenderer : SceneComponent
         set { if (Materials.Count == 0) Materials.Add(value); else Materials[0] = value; }
     }
 
-    protected internal override void OnCloned(SceneComponent original)
+    protected override void OnCloned(SceneComponent original)
     {
         // A clone owns its material instances, so scrolling or tinting one leaves the template alone.
         Materials = ((MeshRenderer)original).Materials.Select(m => m.Copy()).ToList();

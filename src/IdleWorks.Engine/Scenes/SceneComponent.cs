@@ -49,15 +49,24 @@ public abstract class SceneComponent
     internal bool IsOnEnableCalled { get; set; }
     internal bool IsRemoved { get; set; }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>Called on the copy after a template is instantiated, before it is awoken.</summary>
-    protected internal virtual void OnCloned(SceneComponent original) { }
+    protected virtual void OnCloned(SceneComponent original) { }
+
+    // The engine's way in; the callbacks themselves stay protected for the components that override them.
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
+    internal void InvokeOnCloned(SceneComponent original) => OnCloned(original);
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
