@@ -122,6 +122,14 @@ public sealed class SceneObject
         RefreshActive();
     }
 
+    public void SetAsLastSibling()                                          // drawn after (above) its siblings
+    {
+        var list = Parent?.children ?? Scene.RootList;
+        if (list.Remove(this)) list.Add(this);
+    }
+
+    public int SiblingIndex => (Parent?.children ?? Scene.RootList).IndexOf(this);
+
     public void Destroy() => Engine.Destroy(this);                           // removed at the end of the frame
 
     public void SurviveSceneLoads() => Engine.MarkSurvivor(this);           // keep this object's tree across loads
