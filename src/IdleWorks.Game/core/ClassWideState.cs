@@ -1,0 +1,15 @@
+using IdleWorks.Engine.Storage;
+
+/// <summary>
+/// Puts every class-wide service of the game back to its first-use state, so that tests do not
+/// see each other. Each service that keeps class-wide state adds its line here.
+/// </summary>
+public static class ClassWideState
+{
+    public static void Reset()
+    {
+        NotificationCenter.ResetClassWide();   // the next NotificationCenter.self is a fresh bus
+        DebugTools.ResetSwitches();
+        Preferences.Reset();
+    }
+}
