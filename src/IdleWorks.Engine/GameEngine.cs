@@ -35,6 +35,7 @@ public sealed partial class GameEngine
     private readonly Dictionary<string, SceneBuilder> sceneBuilders = new(StringComparer.Ordinal);
     private string? pendingSceneLoad;
     private bool componentsRemoved;
+    private Action<InputState>? fillInput;
     private int buildingDepth;
 
     public GameEngine()
@@ -76,7 +77,12 @@ public sealed partial class GameEngine
     {
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
-        if (InputSource != null) Guard(InputSource.Fill, Input, "input source");
+        if (InputSource != null)
+        {
+            // One delegate per source, so that a steady frame allocates nothing.
+            if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
+            Guard(fillInput, Input, "input source");
+        }
         StepPhysics();
         StepPointer();
         RunStarts();
