@@ -1,1 +1,60 @@
-return 0;
+using IdleWorks.Desktop;
+using IdleWorks.Desktop.Hosting;
+using IdleWorks.Desktop.Logging;
+using IdleWorks.Engine.Logging;
+
+// Reads the command line, opens the log in the player's data folder, then runs the game in a
+// window, for a screenshot, or headless.
+
+var options = Options.Parse(args, out string error);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine("Run with --help to see every option.");
+    return ExitCodes.BadArguments;
+}
+if (options.ShowHelp)
+{
+    Console.Out.WriteLine(Options.HelpText);
+    return ExitCodes.Ok;
+}
+
+if (!DataFolder.TryPrepare(options.DataDir ?? DataFolder.Default(), out string dataDir, out error))
+{
+    Console.Error.WriteLine(error);
+    return ExitCodes.Failure;
+}
+
+var console = new ConsoleLogSink(everythingToStandardError: options.Headless);
+Log.AddSink(console);
+FileLogSink? file = null;
+try
+{
+    file = new FileLogSink(dataDir);
+    Log.AddSink(file);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Log.Error($"The log file in '{dataDir}' cannot be written ({e.Message}); logging to the console only.");
+}
+
+try
+{
+    Log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
+    return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+}
+catch (Exception e)
+{
+    Log.Error($"IdleWorks stopped: {e}");
+    return ExitCodes.Failure;
+}
+finally
+{
+    if (file != null)
+    {
+        Log.RemoveSink(file);
+        file.Dispose();
+    }
+    Log.RemoveSink(console);
+    Console.Out.Flush();
+}

@@ -1,0 +1,37 @@
+using IdleWorks.Engine;
+using IdleWorks.Engine.Logging;
+
+namespace IdleWorks.Desktop.Hosting;
+
+/// <summary>Simulates the game without a window at a fixed 60 frames per second and prints a summary.</summary>
+public static class HeadlessRun
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static HeadlessSummary Simulate(Options options)
+    {
+        var engine = new GameEngine();
+        engine.Screen.Width = options.Width;
+        engine.Screen.Height = options.Height;
+        int errorsBefore = Log.ErrorCount;
+        GameScenes.Boot(engine, options.Scene);
+        long frames = (long)Math.Round(options.Seconds / FrameSeconds);
+        for (long i = 0; i < frames && !engine.IsQuitRequested; i++) engine.Step(FrameSeconds);
+        return new HeadlessSummary
+        {
+            Scene = options.Scene,
+            Seconds = options.Seconds,
+            Frames = engine.Time.FrameCount,
+            Failures = engine.FailureCount,
+            Errors = Log.ErrorCount - errorsBefore,
+        };
+    }
+
+    public static int Run(Options options)
+    {
+        var summary = Simulate(options);
+        Console.Out.WriteLine(summary.ToJson());
+        Console.Out.Flush();
+        return 0;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Text.Json;
+
+namespace IdleWorks.Desktop.Hosting;
+
+/// <summary>
+/// The one JSON line a headless run prints. Every public property becomes a field named in
+/// camelCase, so a new figure is one more property here and one assignment where it is filled.
+/// </summary>
+public sealed class HeadlessSummary
+{
+    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    public string Scene { get; set; } = "";
+    public double Seconds { get; set; }
+    public long Frames { get; set; }
+    public long Failures { get; set; }                               // callback failures the engine caught
+    public int Errors { get; set; }                                  // lines written to the error log
+
+    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
+}

@@ -1,0 +1,106 @@
+using IdleWorks.Desktop.Input;
+using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.UI;
+using IdleWorks.Engine;
+using IdleWorks.Engine.Logging;
+using Raylib_cs;
+
+namespace IdleWorks.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: a resizable portrait window at 60 frames per second, or, for a screenshot,
+/// a fixed 1/60 s step per frame as fast as it draws, without the player's input, so the picture is
+/// the same on every run.
+/// </summary>
+public static class WindowRun
+{
+    public const string Title = "IdleWorks";
+    private const float LongestFrame = 0.1f;                          // a dragged window must not make the game leap
+    private const float ScreenshotStep = 1f / 60f;
+
+    public static int Run(Options options)
+    {
+        string? noWindow = DisplayProbe.WhyNoWindow();
+        if (noWindow != null)
+        {
+            Console.Error.WriteLine(NoDisplayMessage(noWindow));
+            return ExitCodes.NoDisplay;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint;
+        if (options.ScreenshotPath == null) flags |= ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(NoDisplayMessage("the window could not be opened"));
+            return ExitCodes.NoDisplay;
+        }
+        try
+        {
+            return Loop(options);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(Options options)
+    {
+        bool screenshot = options.ScreenshotPath != null;
+        Raylib.SetExitKey(KeyboardKey.Null);                          // Escape is the game's back key, not the window's
+        Raylib.SetTargetFPS(screenshot ? 0 : 60);
+        if (!screenshot) Raylib.SetWindowMinSize(180, 320);
+
+        var engine = new GameEngine();
+        if (!screenshot) engine.InputSource = new WindowInput();
+        KeepScreenSize(engine);
+        GameScenes.Boot(engine, options.Scene);
+        using var renderer = new SceneRenderer();
+        using var painter = new UiPainter();
+
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested)
+        {
+            KeepScreenSize(engine);
+            engine.Step(screenshot ? ScreenshotStep : Math.Min(Raylib.GetFrameTime(), LongestFrame));
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+            painter.Draw(engine);
+            frame++;
+            if (screenshot && frame == options.Frames)
+            {
+                bool saved = ScreenCapture.SaveFrame(options.ScreenshotPath!, out string error);
+                Raylib.EndDrawing();
+                if (!saved)
+                {
+                    Log.Error($"Screenshot failed: {error}.");
+                    return ExitCodes.Failure;
+                }
+                Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
+                return ExitCodes.Ok;
+            }
+            Raylib.EndDrawing();
+        }
+        if (!screenshot) return ExitCodes.Ok;
+        Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
+        return ExitCodes.Failure;
+    }
+
+    // The engine's screen is the drawn picture; a minimised window keeps the last real size.
+    private static void KeepScreenSize(GameEngine engine)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0) return;
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
+    }
+
+    private static string NoDisplayMessage(string reason) =>
+        $"""
+        IdleWorks cannot open its window: {reason}.
+        Run it under a virtual screen:  xvfb-run -a dotnet run --project src/IdleWorks.Desktop -- [options]
+        or simulate without a window:   dotnet run --project src/IdleWorks.Desktop -- --headless --seconds 60
+        """;
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace IdleWorks.Desktop;
+
+/// <summary>
+/// What the command line asked for. <see cref="Parse"/> turns the arguments into options or into
+/// one clear sentence saying what was wrong and what is allowed.
+/// </summary>
+public sealed class Options
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const double DefaultSeconds = 60;
+    public const int DefaultFrames = 30;
+    private const int MinSize = 64;
+    private const int MaxSize = 16384;
+    private const double MaxSeconds = 1_000_000;
+    private const int MaxFrames = 1_000_000;
+
+    public string Scene { get; private set; } = GameScenes.WoodWorks;
+    public bool Headless { get; private set; }
+    public double Seconds { get; private set; } = DefaultSeconds;
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; } = DefaultFrames;
+    public string? DataDir { get; private set; }                      // null: the player's usual data folder
+    public int Width { get; private set; } = DefaultWidth;
+    public int Height { get; private set; } = DefaultHeight;
+    public bool ShowHelp { get; private set; }
+
+    public static string HelpText =>
+        $"""
+        IdleWorks: a small idle factory game.
+
+        Usage: IdleWorks.Desktop [options]
+
+          --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.WoodWorks})
+          --headless            simulate without a window and print one JSON summary line
+          --seconds N           with --headless: seconds of game time at 60 frames per second (default {DefaultSeconds.ToString(CultureInfo.InvariantCulture)})
+          --screenshot FILE     draw frames at a fixed 1/60 s step, save the last one as a PNG and exit
+          --frames N            with --screenshot: how many frames to draw first (default {DefaultFrames})
+          --data-dir DIR        the player's data folder, where the log lives (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks)
+          --width W             window width in pixels (default {DefaultWidth})
+          --height H            window height in pixels (default {DefaultHeight})
+          --help                show this text
+
+        Without a display run it under a virtual screen (xvfb-run -a ...) or with --headless.
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> naming the fault and what is allowed.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var options = new Options();
+        bool secondsGiven = false, framesGiven = false;
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? value = null;
+            if (TakesValue(arg))
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{arg} needs a value: {ValueHint(arg)}.";
+                    return null;
+                }
+                value = args[++i];
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--scene":
+                    if (Array.IndexOf(GameScenes.Variants, value) < 0)
+                    {
+                        error = $"Unknown scene '{value}'. Known scenes: {string.Join(", ", GameScenes.Variants)}.";
+                        return null;
+                    }
+                    options.Scene = value!;
+                    break;
+                case "--seconds":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
+                        || !double.IsFinite(seconds) || seconds <= 0 || seconds > MaxSeconds)
+                    {
+                        error = $"--seconds needs {ValueHint(arg)}, not '{value}'.";
+                        return null;
+                    }
+                    options.Seconds = seconds;
+                    secondsGiven = true;
+                    break;
+                case "--frames":
+                    if (!TryParseInt(value, 1, MaxFrames, out int frames))
+                    {
+                        error = $"--frames needs {ValueHint(arg)}, not '{value}'.";
+                        return null;
+                    }
+                    options.Frames = frames;
+                    framesGiven = true;
+                    break;
+                case "--width" or "--height":
+                    if (!TryParseInt(value, MinSize, MaxSize, out int size))
+                    {
+                        error = $"{arg} needs {ValueHint(arg)}, not '{value}'.";
+                        return null;
+                    }
+                    if (arg == "--width") options.Width = size; else options.Height = size;
+                    break;
+                case "--screenshot":
+                    if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot saves a PNG picture: give a file name ending in .png, not '{value}'.";
+                        return null;
+                    }
+                    options.ScreenshotPath = value;
+                    break;
+                case "--data-dir":
+                    options.DataDir = value;
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --screenshot, --frames, --data-dir, --width, --height, --help.";
+                    return null;
+            }
+        }
+        if (options.Headless && options.ScreenshotPath != null) error = "--headless draws nothing, so it cannot be combined with --screenshot.";
+        else if (secondsGiven && !options.Headless) error = "--seconds goes with --headless.";
+        else if (framesGiven && options.ScreenshotPath == null) error = "--frames goes with --screenshot FILE.";
+        return error.Length == 0 ? options : null;
+    }
+
+    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height";
+
+    private static string ValueHint(string arg) => arg switch
+    {
+        "--scene" => $"one of {string.Join(", ", GameScenes.Variants)}",
+        "--seconds" => $"a number of seconds above 0 and at most {MaxSeconds.ToString(CultureInfo.InvariantCulture)}",
+        "--frames" => $"a whole number from 1 to {MaxFrames}",
+        "--width" or "--height" => $"a whole number of pixels from {MinSize} to {MaxSize}",
+        "--screenshot" => "a file name ending in .png",
+        _ => "a folder",
+    };
+
+    private static bool TryParseInt(string? text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+}

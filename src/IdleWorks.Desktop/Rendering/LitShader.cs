@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMaterial = IdleWorks.Engine.Rendering.Material;
+
+namespace IdleWorks.Desktop.Rendering;
+
+/// <summary>
+/// The scene's shader and the one library material that carries each pass to the GPU. Uniform
+/// locations are looked up once; a pass only sets numbers, so drawing allocates nothing.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    // Towards the light, in scene coordinates: high above, a little from the left and the front,
+    // so the three faces the overhead camera sees get three clearly different shades.
+    private static readonly Vector3 SceneLightDirection = Vector3.Normalize(new Vector3(-0.5f, 1f, 0.25f));
+    private static readonly Vector3 LightColor = new(0.62f, 0.6f, 0.55f);
+    private static readonly Vector3 AmbientColor = new(0.42f, 0.44f, 0.5f);
+
+    private readonly Shader shader;
+    private readonly Material material;
+    private readonly Shader defaultShader;
+    private readonly Texture2D white;
+    private readonly int uvOffsetLoc, uvScaleLoc, unlitLoc;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The scene shader did not compile; see the lines above from the window library.");
+        uvOffsetLoc = Raylib.GetShaderLocation(shader, "uvOffset");
+        uvScaleLoc = Raylib.GetShaderLocation(shader, "uvScale");
+        unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), Handedness.ToGl(SceneLightDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), AmbientColor, ShaderUniformDataType.Vec3);
+        material = Raylib.LoadMaterialDefault();
+        defaultShader = material.Shader;
+        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        material.Shader = shader;
+    }
+
+    public Material Material => material;
+
+    /// <summary>Prepares one pass: colour, picture (white when none), scroll and shading.</summary>
+    public void Apply(EngineMaterial pass, Texture2D? texture)
+    {
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = ColorConvert.ToWindow(pass.Color);
+        map->Texture = texture ?? white;
+        Raylib.SetShaderValue(shader, uvOffsetLoc, pass.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, uvScaleLoc, pass.TextureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, unlitLoc, pass.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    public void Dispose()
+    {
+        // The material would unload whatever shader and picture it holds: hand it back its own first.
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = white;
+        var own = material;
+        own.Shader = defaultShader;
+        Raylib.UnloadMaterial(own);
+        Raylib.UnloadShader(shader);
+    }
+}

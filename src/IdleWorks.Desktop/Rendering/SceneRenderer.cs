@@ -1,0 +1,98 @@
+using System.Numerics;
+using IdleWorks.Engine;
+using IdleWorks.Engine.Rendering;
+using Raylib_cs;
+
+namespace IdleWorks.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene through the engine's main camera.
+///
+/// Coordinates: the scene is left-handed (+X right, Y up, +Z forward); OpenGL is right-handed. Every
+/// position, direction, matrix and the camera pass through one mirror of Z (<see cref="Handedness"/>),
+/// so the picture matches the scene editor's view. The mirror reverses the winding of every triangle,
+/// so for ordinary objects the library's front faces (counter-clockwise) are the ones culled; an object
+/// whose own scale mirrors it again gets the usual back-face culling.
+///
+/// Order: the renderers in the engine's component order, each material of a renderer as one pass
+/// over its shape. Opaque passes first; then passes with alpha below 1, blended, without writing depth,
+/// so they never hide what is behind them. A frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;                   // the library's cull modes
+    private const float OpaqueAlpha = 0.999f;
+    private static readonly Raylib_cs.Color NoCameraColor = new(40, 44, 52, 255);
+
+    private readonly MeshLibrary meshes = new();
+    private readonly LitShader shader = new();
+    private readonly TextureCache textures = new();
+    private int cullMode = -1;
+
+    public int DrawCalls { get; private set; }                          // passes drawn in the last frame
+
+    public void Draw(GameEngine engine)
+    {
+        DrawCalls = 0;
+        var camera = engine.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(NoCameraColor);
+            return;
+        }
+        Raylib.ClearBackground(ColorConvert.ToWindow(camera.Background with { A = 1f }));
+        double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(SceneCamera.ToWindow(camera));
+        cullMode = -1;
+        DrawPasses(engine, transparent: false);
+        Rlgl.DisableDepthMask();
+        DrawPasses(engine, transparent: true);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);                                      // the 2D drawing that follows expects the default
+        Rlgl.SetClipPlanes(near, far);
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        shader.Dispose();
+        meshes.Dispose();
+    }
+
+    private void DrawPasses(GameEngine engine, bool transparent)
+    {
+        var components = engine.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled) continue;
+            var materials = renderer.Materials;
+            bool prepared = false;
+            Matrix4x4 model = default;
+            for (int m = 0; m < materials.Count; m++)
+            {
+                var pass = materials[m];
+                float alpha = pass.Color.A;
+                if (alpha <= 0f || (alpha < OpaqueAlpha) != transparent) continue;
+                if (!prepared)
+                {
+                    var world = renderer.Transform.WorldMatrix;
+                    model = Handedness.ToGlModel(meshes.Fit(renderer.Mesh), world);
+                    SetCull(Handedness.KeepsWinding(world) ? CullFront : CullBack);
+                    prepared = true;
+                }
+                shader.Apply(pass, pass.Texture == null ? null : textures.Get(pass.Texture));
+                Raylib.DrawMesh(meshes.Get(renderer.Mesh), shader.Material, model);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private void SetCull(int mode)
+    {
+        if (mode == cullMode) return;
+        Rlgl.SetCullFace(mode);
+        cullMode = mode;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace IdleWorks.Game.Tests.Drawing;
+
+/// <summary>The desktop program's command line, run as a child process as a player or a script would.</summary>
+[Collection(DesktopProcessCollection.Name)]
+public sealed class DesktopCommandLineTest : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(1);
+    private readonly string folder = Directory.CreateTempSubdirectory("idleworks-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(new[] { "--scene", "nope" }, "liantie2, wakuang, baojian")]
+    [InlineData(new[] { "--scene" }, "liantie2")]
+    [InlineData(new[] { "--bogus" }, "--scene")]
+    [InlineData(new[] { "--headless", "--seconds", "ten" }, "--seconds")]
+    [InlineData(new[] { "--headless", "--seconds", "-1" }, "--seconds")]
+    [InlineData(new[] { "--screenshot", "shot.png", "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "--width", "12x" }, "--width")]
+    [InlineData(new[] { "--screenshot", "shot.bmp" }, ".png")]
+    [InlineData(new[] { "--headless", "--screenshot", "shot.png" }, "--screenshot")]
+    public void A_bad_command_line_exits_with_code_2_and_says_what_is_allowed(string[] arguments, string named)
+    {
+        var run = DesktopProgram.Run([.. arguments, "--data-dir", folder], Timeout);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(named, run.Errors);
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var run = DesktopProgram.Run(["--help"], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var option in new[] { "--scene", "--headless", "--seconds", "--screenshot", "--frames", "--data-dir", "--width", "--height", "--help" })
+            Assert.Contains(option, run.Output);
+    }
+
+    [Theory]
+    [InlineData("liantie2")]
+    [InlineData("wakuang")]
+    [InlineData("baojian")]
+    public void Headless_five_seconds_print_one_summary_line_of_300_frames(string scene)
+    {
+        var run = DesktopProgram.Run(["--headless", "--seconds", "5", "--scene", scene, "--data-dir", folder], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains("\"frames\":300", line);
+        using var summary = JsonDocument.Parse(line);
+        Assert.Equal(scene, summary.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(5.0, summary.RootElement.GetProperty("seconds").GetDouble());
+        Assert.Contains("IdleWorks starts", File.ReadAllText(Path.Combine(folder, "idleworks.log")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_opened_and_the_message_says_how_to_run()
+    {
+        var run = DesktopProgram.Run(["--data-dir", folder], Timeout, hideDisplay: true);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("xvfb-run -a", run.Errors);
+        Assert.Contains("--headless", run.Errors);
+    }
+}

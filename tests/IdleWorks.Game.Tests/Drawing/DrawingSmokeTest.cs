@@ -1,0 +1,34 @@
+namespace IdleWorks.Game.Tests.Drawing;
+
+/// <summary>
+/// Opens the real game window (under a virtual screen when there is no display), lets the wood
+/// works run for half a second and looks at the saved picture: a scene was drawn, not an empty
+/// or one-colour window.
+/// </summary>
+[Collection(DesktopProcessCollection.Name)]
+public sealed class DrawingSmokeTest : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    private readonly string folder = Directory.CreateTempSubdirectory("idleworks-drawing-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void Thirty_frames_of_the_wood_works_draw_a_picture_with_a_scene_in_it()
+    {
+        string shot = Path.Combine(folder, "shot.png");
+        var run = DesktopProgram.Run(["--screenshot", shot, "--frames", "30", "--data-dir", folder], Timeout, needsWindow: true);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), run.ToString());
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+
+        var counts = new Dictionary<uint, int>();
+        foreach (uint pixel in picture.Pixels) counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
+        int commonest = counts.Values.Max();
+        Assert.True(counts.Count >= 3, $"only {counts.Count} distinct colours: nothing but a cleared window was drawn");
+        Assert.True(commonest < picture.Pixels.Length * 0.95, $"one colour covers {100.0 * commonest / picture.Pixels.Length:F1}% of the picture");
+        Assert.True(File.Exists(Path.Combine(folder, "idleworks.log")), "the log file belongs in the data folder");
+    }
+}
