@@ -41,6 +41,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 try
 {
     Log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
+    SavedProgress.Open(dataDir);
     return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
 }
 catch (Exception e)
@@ -50,6 +51,7 @@ catch (Exception e)
 }
 finally
 {
+    SavedProgress.Close();
     if (file != null)
     {
         Log.RemoveSink(file);

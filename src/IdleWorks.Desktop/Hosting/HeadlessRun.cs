@@ -16,7 +16,11 @@ public static class HeadlessRun
         int errorsBefore = Log.ErrorCount;
         GameScenes.Boot(engine, options.Scene);
         long frames = (long)Math.Round(options.Seconds / FrameSeconds);
-        for (long i = 0; i < frames && !engine.IsQuitRequested; i++) engine.Step(FrameSeconds);
+        for (long i = 0; i < frames && !engine.IsQuitRequested; i++)
+        {
+            engine.Step(FrameSeconds);
+            SavedProgress.Tick(FrameSeconds);
+        }
         return new HeadlessSummary
         {
             Scene = options.Scene,

@@ -65,6 +65,7 @@ public static class WindowRun
         {
             KeepScreenSize(engine);
             engine.Step(screenshot ? ScreenshotStep : Math.Min(Raylib.GetFrameTime(), LongestFrame));
+            SavedProgress.Tick(engine.Time.UnscaledDeltaTime);
             Raylib.BeginDrawing();
             renderer.Draw(engine);
             painter.Draw(engine);

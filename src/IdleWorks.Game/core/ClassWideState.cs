@@ -11,5 +11,11 @@ public static class ClassWideState
         NotificationCenter.ResetClassWide();   // the next NotificationCenter.self is a fresh bus
         DebugTools.ResetSwitches();
         Preferences.Reset();
+        Timer.ResetClassWide();
+        CoroutineManager.ResetClassWide();
+        CommonUtils.ResetClassWide();
+        CameraMoveBase.ResetClassWide();
+        UIPage.ResetClassWide();               // no page is registered
+        UiClassWideState.Reset();              // every MonoSingleton forgets its instance and engine
     }
 }

@@ -17,6 +17,8 @@ public static class GameScenes
         engine.RegisterScene(WoodWorks, WoodWorksScene.Build);
         engine.RegisterScene(Mine, MineScene.Build);
         engine.RegisterScene(Smithy, SmithyScene.Build);
+        PageTemplates.Register(engine);
+        EffectResources.Register(engine);
     }
 
     /// <summary>Registers everything and opens the start scene, which loads <paramref name="variant"/>.</summary>
@@ -31,5 +33,6 @@ public static class GameScenes
     {
         var starter = scene.CreateObject("GameStarter");
         starter.AddComponent<StartGame>().sceneName = variant;
+        UiCanvas.Build(scene);
     }
 }

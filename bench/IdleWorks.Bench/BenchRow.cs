@@ -1,0 +1,4 @@
+namespace IdleWorks.Bench;
+
+/// <summary>One line of the benchmark's table.</summary>
+public sealed record BenchRow(string Scene, int Movers, double FramesPerSecond, double BytesPerFrame, double MedianMs, double P99Ms, long Failures);

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.UI;
+using IdleWorks.Engine;
+using Raylib_cs;
+
+namespace IdleWorks.Bench;
+
+/// <summary>
+/// Drawn frame times in a real window (under xvfb-run on a server): an empty window first, then the
+/// scene, in the same run and at the same size, without a frame-rate cap.
+/// </summary>
+public static class DrawBench
+{
+    private const int Width = 540, Height = 960, Warmup = 120, Measured = 600;
+    private const float Frame = 1f / 60f;
+
+    public static void Run(string scene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "IdleWorks bench");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            var empty = Measure(() => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); });
+
+            var engine = new GameEngine();
+            engine.Screen.Width = Width;
+            engine.Screen.Height = Height;
+            GameScenes.Boot(engine, scene);
+            for (int i = 0; i < 600; i++) engine.Step(Frame);
+            using var renderer = new SceneRenderer();
+            using var painter = new UiPainter();
+            var drawn = Measure(() =>
+            {
+                engine.Step(Frame);
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                painter.Draw(engine);
+                Raylib.EndDrawing();
+            });
+
+            Console.WriteLine();
+            Console.WriteLine($"Drawn at {Width} x {Height}, {Measured} frames after {Warmup} warm-up, no frame cap");
+            Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8}");
+            Console.WriteLine($"{"empty",-14} {empty.Median,10:F3} {empty.P99,8:F3}");
+            Console.WriteLine($"{scene,-14} {drawn.Median,10:F3} {drawn.P99,8:F3}");
+            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {renderer.DrawCalls} passes per frame");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static (double Median, double P99) Measure(Action frame)
+    {
+        for (int i = 0; i < Warmup; i++) frame();
+        var times = new double[Measured];
+        var watch = new Stopwatch();
+        for (int i = 0; i < Measured; i++)
+        {
+            watch.Restart();
+            frame();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return (times[Measured / 2], times[(int)(Measured * 0.99)]);
+    }
+}

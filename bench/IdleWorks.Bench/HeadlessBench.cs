@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Numerics;
+using IdleWorks.Engine;
+using IdleWorks.Engine.Rendering;
+
+namespace IdleWorks.Bench;
+
+/// <summary>Runs a scene without a window and measures simulated frames per second and steady-frame allocation.</summary>
+public static class HeadlessBench
+{
+    private const float Frame = 1f / 60f;
+
+    public static BenchRow Measure(string scene, int movers, int warmupFrames = 900, int measuredFrames = 3000)
+    {
+        var engine = new GameEngine();
+        GameScenes.Boot(engine, scene);
+        for (int i = 0; i < 3; i++) engine.Step(Frame);   // start scene, then the game scene
+        AddMovers(engine, movers);
+        for (int i = 0; i < warmupFrames; i++) engine.Step(Frame);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var frameTimes = new double[measuredFrames];
+        var watch = Stopwatch.StartNew();
+        long last = 0;
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            engine.Step(Frame);
+            long now = watch.ElapsedTicks;
+            frameTimes[i] = (now - last) * 1000.0 / Stopwatch.Frequency;
+            last = now;
+        }
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Array.Sort(frameTimes);
+        return new BenchRow(
+            scene,
+            movers,
+            measuredFrames / watch.Elapsed.TotalSeconds,
+            (double)bytes / measuredFrames,
+            frameTimes[measuredFrames / 2],
+            frameTimes[(int)(measuredFrames * 0.99)],
+            engine.FailureCount);
+    }
+
+    private static void AddMovers(GameEngine engine, int count)
+    {
+        if (count == 0) return;
+        var scene = engine.ActiveScene!;
+        var look = new Material("Bench crate", Color.FromHex("#C8A165"));
+        var holder = scene.CreateObject("Bench movers");
+        for (int i = 0; i < count; i++)
+        {
+            var crate = holder.CreateChild("Crate " + i);
+            var renderer = crate.AddComponent<MeshRenderer>();
+            renderer.Material = look;
+            float x = (i % 100) * 0.3f - 15f, z = (i / 100) * 0.3f - 15f;
+            var wanderer = crate.AddComponent<Wanderer>();
+            wanderer.LapSeconds = 3f + (i % 7) * 0.5f;
+            wanderer.Route = new[]
+            {
+                new Vector3(x, 0.2f, z), new Vector3(x + 1f, 0.2f, z), new Vector3(x + 1f, 0.2f, z + 1f), new Vector3(x, 0.2f, z + 1f),
+                new Vector3(x, 0.2f, z + 0.01f),
+            };
+        }
+    }
+}

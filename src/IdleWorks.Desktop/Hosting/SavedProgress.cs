@@ -1,0 +1,29 @@
+using IdleWorks.Engine.Logging;
+using IdleWorks.Engine.Storage;
+
+namespace IdleWorks.Desktop.Hosting;
+
+/// <summary>
+/// The player's saved progress on disk: opened before the game boots, written a moment after each
+/// change while the game runs, and written once more when it closes.
+/// </summary>
+public static class SavedProgress
+{
+    private static FilePreferenceStore? store;
+
+    public static void Open(string dataDir)
+    {
+        store = new FilePreferenceStore(dataDir);
+        Preferences.Store = store;
+        Log.Info($"Saved progress: {store.FilePath} ({store.Count} entries).");
+    }
+
+    public static void Tick(float realSeconds) => store?.Tick(realSeconds);   // writes when a change is due
+
+    public static void Close()
+    {
+        if (store == null) return;
+        store.Dispose();   // writes what is not saved yet
+        store = null;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace IdleWorks.Engine.Tweens;
+
+/// <summary>Moves its target's world position in a straight line from where it stood at creation.</summary>
+internal sealed class MoveTween : Tween
+{
+    private Vector3 from;
+    private Vector3 to;
+
+    private protected override string KindName => "move tween";
+
+    internal void Setup(Vector3 start, Vector3 end)
+    {
+        from = start;
+        to = end;
+    }
+
+    private protected override void Apply(float progress, bool atEnd) =>
+        Target!.Transform.Position = atEnd ? to : from + (to - from) * progress;
+}

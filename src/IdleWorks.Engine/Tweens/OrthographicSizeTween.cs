@@ -1,0 +1,25 @@
+using IdleWorks.Engine.Rendering;
+
+namespace IdleWorks.Engine.Tweens;
+
+/// <summary>Changes a camera's orthographic size (its zoom); the camera's object is the target.</summary>
+internal sealed class OrthographicSizeTween : Tween
+{
+    private Camera? camera;
+    private float from;
+    private float to;
+
+    private protected override string KindName => "orthographic size tween";
+
+    internal void Setup(Camera target, float end)
+    {
+        camera = target;
+        from = target.OrthographicSize;
+        to = end;
+    }
+
+    private protected override void Apply(float progress, bool atEnd) =>
+        camera!.OrthographicSize = atEnd ? to : from + (to - from) * progress;
+
+    private protected override void ReleaseReferences() => camera = null;
+}

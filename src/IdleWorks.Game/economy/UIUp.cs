@@ -1,0 +1,92 @@
+using System.Globalization;
+using IdleWorks.Engine.UI;
+
+/// <summary>
+/// The upgrade page, the game's main overlay: the balance and three tracks (transport,
+/// manufacture, price), each with its level, the cost of the next level and a buy button that is
+/// enabled while the balance covers that cost. It also initialises the saved progress on the
+/// first run. Every value is read from the store when it is shown; nothing is cached.
+/// </summary>
+public sealed class UIUp : UIPage
+{
+    public Button? UP1;                    // buy transport; the widgets are set in the template
+    public Button? UP2;                    // buy manufacture
+    public Button? UP3;                    // buy price
+    public TextLabel? transportText;       // "Lv3"
+    public TextLabel? ManufactureText;
+    public TextLabel? PriceText;
+    public TextLabel? transportMoney;      // the cost of the next level
+    public TextLabel? ManufactureMoney;
+    public TextLabel? PriceMoney;
+    public TextLabel? moneyText;           // the balance
+
+    /// <summary>
+    /// The cost of the next level at level <paramref name="Lv"/>: 100 x 1.5^Lv in float, one
+    /// multiplication per level; 100 below level 1; 2147483647 from level 42 on.
+    /// </summary>
+    public static int UPExpendMoney(int Lv)
+    {
+        if (Lv < 1) return 100;
+        float x = 1f;
+        for (int i = 0; i < Lv; i++)
+        {
+            x *= 1.5f;
+            if (x >= float.MaxValue) break;          // already past any int: more steps change nothing
+        }
+        return MoneyMath.TruncateToInt(x * 100f);
+    }
+
+    protected override void Start()
+    {
+        if (PlayerDataModule.GetInt(PlayerDataModule.Key_FirstOpenDate, 0) == 0)
+        {
+            PlayerDataModule.SetInt(PlayerDataModule.transportLevel, 1);
+            PlayerDataModule.SetInt(PlayerDataModule.ManufactureLevel, 1);
+            PlayerDataModule.SetInt(PlayerDataModule.PriceLevel, 1);
+            // A sale may have made this page before its first frame: keep what it credited.
+            PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0));
+            PlayerDataModule.SetInt(PlayerDataModule.Key_FirstOpenDate, 1);
+        }
+        UP1!.OnClick.AddListener(TransportUp);
+        UP2!.OnClick.AddListener(ManufactureUp);
+        UP3!.OnClick.AddListener(PriceUp);
+    }
+
+    public override void Refresh()
+    {
+        moneyText!.Text = Decimal(Balance());
+
+        transportText!.Text = "Lv" + Decimal(Level(PlayerDataModule.transportLevel));
+        ManufactureText!.Text = "Lv" + Decimal(Level(PlayerDataModule.ManufactureLevel));
+        PriceText!.Text = "Lv" + Decimal(Level(PlayerDataModule.PriceLevel));
+
+        transportMoney!.Text = Decimal(UPExpendMoney(Level(PlayerDataModule.transportLevel)));
+        ManufactureMoney!.Text = Decimal(UPExpendMoney(Level(PlayerDataModule.ManufactureLevel)));
+        PriceMoney!.Text = Decimal(UPExpendMoney(Level(PlayerDataModule.PriceLevel)));
+
+        UP1!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.transportLevel));
+        UP2!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.ManufactureLevel));
+        UP3!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.PriceLevel));
+    }
+
+    public void TransportUp() => BuyLevel(PlayerDataModule.transportLevel);
+
+    public void ManufactureUp() => BuyLevel(PlayerDataModule.ManufactureLevel);
+
+    public void PriceUp() => BuyLevel(PlayerDataModule.PriceLevel);
+
+    // Only the button's enabled state keeps the balance from going below zero.
+    private void BuyLevel(string levelKey)
+    {
+        int cost = UPExpendMoney(Level(levelKey));
+        PlayerInfor.AddMoney(-cost);
+        PlayerDataModule.SetInt(levelKey, MoneyMath.AddSaturated(Level(levelKey), 1));
+        Refresh();
+    }
+
+    private static int Balance() => PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
+
+    private static int Level(string key) => PlayerDataModule.GetInt(key, 1);
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,51 @@
+using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.UI;
+
+/// <summary>
+/// The UI canvas: drawn straight over the screen, scaled from a 1080 x 1920 portrait layout, with
+/// the page layers normal, fixed and popup (drawn in that order) and the page framework's
+/// <see cref="UIRoot"/> and <see cref="UIContorller"/>. It survives scene loads, so the start
+/// scene builds it once for every game scene.
+/// </summary>
+public static class UiCanvas
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    /// <summary>The game's canvas: the framework, the upgrade page when the game starts, and the developers' money key.</summary>
+    public static SceneObject Build(Scene scene)
+    {
+        var canvas = BuildFramework(scene);
+        canvas.AddComponent<ShowUpgradePageOnStart>();
+#if DebugMoney
+        canvas.AddComponent<DebugMoneyKey>();
+#endif
+        return canvas;
+    }
+
+    /// <summary>The canvas with its layers, <see cref="UIRoot"/> and <see cref="UIContorller"/>, and nothing shown.</summary>
+    public static SceneObject BuildFramework(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var obj = scene.CreateObject("UICanvas");
+        obj.Layer = "UI";
+        obj.AddComponent<Canvas>();
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.SetReferenceResolution(ReferenceWidth, ReferenceHeight);
+        obj.AddComponent<CanvasMatchFollower>();
+
+        var root = obj.AddComponent<UIRoot>();
+        root.normalRoot = Layer(obj, "normalRoot");
+        root.fixedRoot = Layer(obj, "fixedRoot");
+        root.popupRoot = Layer(obj, "popupRoot");
+        obj.AddComponent<UIContorller>();
+        return obj;
+    }
+
+    private static RectTransform Layer(SceneObject canvas, string name)
+    {
+        var layer = canvas.CreateChild(name);
+        layer.Layer = "UI";
+        return layer.AddComponent<RectTransform>().Stretch();
+    }
+}

@@ -1,0 +1,46 @@
+using IdleWorks.Engine.Rendering;
+using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.UI;
+
+/// <summary>
+/// Greys a button's label and icon while the button is disabled, so the whole button reads as
+/// unavailable, not just its fill. Colours change only when the button's state does.
+/// </summary>
+public sealed class ButtonContentTint : SceneComponent
+{
+    public Button? button;
+    public TextLabel? label;
+    public Image? icon;
+
+    private Color labelReady;
+    private Color outlineReady;
+    private bool captured;
+    private bool shownReady = true;
+
+    protected override void Awake()
+    {
+        if (label != null)
+        {
+            labelReady = label.Color;
+            outlineReady = label.OutlineColor;
+        }
+        captured = true;
+        Apply();
+    }
+
+    protected override void Update() => Apply();
+
+    private void Apply()
+    {
+        if (!captured || button == null) return;
+        bool ready = button.Interactable;
+        if (ready == shownReady) return;
+        shownReady = ready;
+        if (label != null)
+        {
+            label.Color = ready ? labelReady : UiPalette.BuyTextDisabled;
+            label.OutlineColor = ready ? outlineReady : UiPalette.BuyOutlineDisabled;
+        }
+        if (icon != null) icon.Tint = ready ? Color.White : UiPalette.IconDisabled;
+    }
+}

@@ -1,0 +1,13 @@
+using IdleWorks.Engine;
+
+/// <summary>Registers the page templates among an engine's resources, each at its page's path.</summary>
+public static class PageTemplates
+{
+    public static void Register(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Resources.Register(UIPage.GetPagePath<UIUp>(), e => e.CreateTemplate(nameof(UIUp), UIUpTemplate.Build));
+        engine.Resources.Register(UIPage.GetPagePath<UIMenu>(), e => e.CreateTemplate(nameof(UIMenu), UIMenuTemplate.Build));
+        engine.Resources.Register(UIPage.GetPagePath<UIAddMoney>(), e => e.CreateTemplate(nameof(UIAddMoney), UIAddMoneyTemplate.Build));
+    }
+}

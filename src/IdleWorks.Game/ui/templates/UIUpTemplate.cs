@@ -1,0 +1,69 @@
+using System.Numerics;
+using IdleWorks.Engine.Rendering;
+using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.UI;
+
+/// <summary>
+/// The upgrade page: the balance in a pill at the top of the screen, and a rounded panel at the
+/// bottom with one row per track (badge, name, level, buy button with the cost).
+/// </summary>
+internal static class UIUpTemplate
+{
+    private const float PanelWidth = 1020f;
+    private const float RowWidth = 960f;
+    private const float RowHeight = 176f;
+    private const float RowGap = 16f;
+    private const float RowsTop = 104f;
+    private const float PanelPadding = 30f;
+
+    public static void Build(SceneObject root)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<SafeAreaFitter>();
+        var page = root.AddComponent<UIUp>();
+        page.type = UIPageType.Normal;
+
+        page.moneyText = BalancePill(root);
+
+        float panelHeight = RowsTop + 3f * RowHeight + 2f * RowGap + PanelPadding;
+        var panel = UiKit.Place(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(PanelWidth, panelHeight));
+        UiKit.Panel(panel, UiPalette.Panel, 56f, shadow: 12f);
+        var title = UiKit.Place(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(RowWidth - 60f, 58f));
+        UiKit.Label(title, 44f, UiPalette.InkSoft, TextAlignment.MiddleCenter).Text = "UPGRADES";
+
+        page.UP1 = Row(panel, 0, "Transport", UiPalette.Transport, UiPalette.TransportInk, IconTextures.TruckIcon, 0.74f, out page.transportText, out page.transportMoney);
+        page.UP2 = Row(panel, 1, "Manufacture", UiPalette.Manufacture, UiPalette.ManufactureInk, IconTextures.GearIcon, 0.74f, out page.ManufactureText, out page.ManufactureMoney);
+        page.UP3 = Row(panel, 2, "Price", UiPalette.Price, UiPalette.PriceInk, IconTextures.CoinIcon, 0.66f, out page.PriceText, out page.PriceMoney);
+    }
+
+    private static TextLabel BalancePill(SceneObject root)
+    {
+        var pill = UiKit.Place(root, "Balance", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(660f, 150f));
+        UiKit.Panel(pill, UiPalette.Pill, 75f, shadow: 10f);
+        UiKit.Picture(UiKit.Place(pill, "Coin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(112f, 112f)), IconTextures.CoinIcon);
+        var money = UiKit.Label(UiKit.Inset(pill, "Money", 150f, 44f, 14f, 14f), 100f, UiPalette.White, TextAlignment.MiddleCenter);
+        money.Outline = true;
+        money.OutlineWidth = 2f;
+        money.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
+        return money;
+    }
+
+    private static Button Row(SceneObject panel, int index, string name, Color badge, Color ink, TextureAsset icon, float iconScale,
+        out TextLabel? level, out TextLabel? cost)
+    {
+        float y = -RowsTop - index * (RowHeight + RowGap);
+        var row = UiKit.Place(panel, name, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(RowWidth, RowHeight));
+        UiKit.Panel(row, UiPalette.Row, 40f);
+
+        UiKit.Badge(row, "Badge", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 128f, badge, icon, iconScale);
+
+        var title = UiKit.Place(row, "Name", new Vector2(0f, 0.5f), new Vector2(180f, 28f), new Vector2(400f, 62f));
+        UiKit.Label(title, 52f, UiPalette.Ink, TextAlignment.MiddleLeft).Text = name;
+        var levelObj = UiKit.Place(row, "Level", new Vector2(0f, 0.5f), new Vector2(180f, -32f), new Vector2(400f, 50f));
+        level = UiKit.Label(levelObj, 42f, ink, TextAlignment.MiddleLeft);
+
+        var button = UiKit.BuyButton(row, "Buy", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(340f, 124f), out var costLabel);
+        cost = costLabel;
+        return button;
+    }
+}
