@@ -110,17 +110,18 @@ public sealed class PathTween : Tween
         float distance = atEnd ? pathLength : Math.Clamp(progress, 0f, 1f) * pathLength;
         if (distance > reached) reached = distance;
 
-        Vector3 position, tangent;
+        Vector3 position, tangent = default;
         if (atEnd)
         {
             // Land exactly on the last waypoint, not on the last sample's rounding of it.
             position = waypoints[waypointCount - 1];
-            tangent = segments[waypointCount - 2].Tangent(1f);
+            if (orient) tangent = segments[waypointCount - 2].Tangent(1f);
         }
         else
         {
             int segment = Locate(distance, ref cursor, out float t);
-            segments[segment].Evaluate(t, out position, out tangent);
+            if (orient) segments[segment].Evaluate(t, out position, out tangent);
+            else position = segments[segment].Point(t);
         }
         transform.Position = position;
         if (!orient) return;
