@@ -20,6 +20,8 @@ public static class HeadlessBench
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        engine.Profile.Enabled = true;
+        engine.Profile.Clear();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var frameTimes = new double[measuredFrames];
         var watch = Stopwatch.StartNew();
@@ -41,6 +43,8 @@ public static class HeadlessBench
             (double)bytes / measuredFrames,
             frameTimes[measuredFrames / 2],
             frameTimes[(int)(measuredFrames * 0.99)],
+            engine.Profile.MillisecondsPerFrame(4),
+            engine.Profile.MillisecondsPerFrame(2),
             engine.FailureCount);
     }
 

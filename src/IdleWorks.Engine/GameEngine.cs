@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using IdleWorks.Engine.Animation;
 using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Logging;
@@ -50,6 +51,7 @@ public sealed partial class GameEngine
     }
 
     public EngineTime Time { get; } = new();
+    public FrameProfile Profile { get; } = new();                   // phase timings, when enabled
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public RoutineRunner Routines { get; }
@@ -75,14 +77,9 @@ public sealed partial class GameEngine
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Step(float deltaSeconds)
     {
+        if (Profile.Enabled) { StepProfiled(deltaSeconds); return; }
         Time.BeginFrame(deltaSeconds);
-        Input.BeginFrame();
-        if (InputSource != null)
-        {
-            // One delegate per source, so that a steady frame allocates nothing.
-            if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
-            Guard(fillInput, Input, "input source");
-        }
+        ReadInput();
         StepPhysics();
         StepPointer();
         RunStarts();
@@ -92,6 +89,47 @@ public sealed partial class GameEngine
         Tweens.Step();
         Animators.Step();
         EndOfFrame();
+    }
+
+    // The same frame, timed phase by phase.
+    private void StepProfiled(float deltaSeconds)
+    {
+        long start = Stopwatch.GetTimestamp(), mark = start;
+        void Lap(int phase)
+        {
+            long now = Stopwatch.GetTimestamp();
+            Profile.Add(phase, now - mark);
+            mark = now;
+        }
+        Time.BeginFrame(deltaSeconds);
+        ReadInput();
+        Lap(0);
+        StepPhysics();
+        StepPointer();
+        Lap(1);
+        RunStarts();
+        RunUpdates();
+        Lap(2);
+        Resources.Step();
+        Routines.Step();
+        Lap(3);
+        Tweens.Step();
+        Lap(4);
+        Animators.Step();
+        Lap(5);
+        EndOfFrame();
+        Lap(6);
+        Profile.Add(7, Stopwatch.GetTimestamp() - start);
+        Profile.CountFrame();
+    }
+
+    private void ReadInput()
+    {
+        Input.BeginFrame();
+        if (InputSource == null) return;
+        // One delegate per source, so that a steady frame allocates nothing.
+        if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
+        Guard(fillInput, Input, "input source");
     }
 
     /// <summary>Runs frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>

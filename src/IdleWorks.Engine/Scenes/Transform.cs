@@ -14,7 +14,10 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world = Matrix4x4.Identity;
+    private Matrix4x4 worldInverse = Matrix4x4.Identity;
+    private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private bool inverseDirty = true;
 
     internal Transform(SceneObject owner) => this.owner = owner;
 
@@ -45,9 +48,7 @@ public sealed class Transform
         set
         {
             var parent = owner.Parent;
-            if (parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(parent.Transform.WorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = parent == null ? value : Vector3.Transform(value, parent.Transform.InverseWorldMatrix);
         }
     }
 
@@ -55,8 +56,8 @@ public sealed class Transform
     {
         get
         {
-            var parent = owner.Parent;
-            return parent == null ? localRotation : Quaternion.Concatenate(localRotation, parent.Transform.Rotation);
+            if (dirty) Rebuild();
+            return worldRotation;
         }
         set
         {
@@ -88,10 +89,20 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);    // local point to world
 
-    public Vector3 InverseTransformPoint(Vector3 worldPoint)                           // world point to local
+    public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, InverseWorldMatrix); // world point to local
+
+    public Matrix4x4 InverseWorldMatrix                                    // world to local, kept until the next change
     {
-        Matrix4x4.Invert(WorldMatrix, out var inverse);
-        return Vector3.Transform(worldPoint, inverse);
+        get
+        {
+            if (dirty) Rebuild();
+            if (inverseDirty)
+            {
+                Matrix4x4.Invert(world, out worldInverse);
+                inverseDirty = false;
+            }
+            return worldInverse;
+        }
     }
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
@@ -124,7 +135,17 @@ public sealed class Transform
                     * Matrix4x4.CreateFromQuaternion(localRotation)
                     * Matrix4x4.CreateTranslation(localPosition);
         var parent = owner.Parent;
-        world = parent == null ? local : local * parent.Transform.WorldMatrix;
+        if (parent == null)
+        {
+            world = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            world = local * parent.Transform.WorldMatrix;
+            worldRotation = Quaternion.Concatenate(localRotation, parent.Transform.Rotation);
+        }
         dirty = false;
+        inverseDirty = true;
     }
 }

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace IdleWorks.Engine.Time;
+
+/// <summary>
+/// Where the last frames' time went, phase by phase, summed since the last <see cref="Clear"/>.
+/// Off by default; the benchmark turns it on.
+/// </summary>
+public sealed class FrameProfile
+{
+    public const int PhaseCount = 8;
+    public static readonly string[] PhaseNames = { "input", "physics+pointer", "starts+updates", "routines", "tweens", "animators", "end of frame", "total" };
+
+    private readonly long[] ticks = new long[PhaseCount];
+
+    public bool Enabled { get; set; }
+    public long Frames { get; private set; }
+
+    public double Milliseconds(int phase) => ticks[phase] * 1000.0 / Stopwatch.Frequency;          // summed
+    public double MillisecondsPerFrame(int phase) => Frames == 0 ? 0 : Milliseconds(phase) / Frames;
+
+    public void Clear()
+    {
+        Array.Clear(ticks);
+        Frames = 0;
+    }
+
+    internal void Add(int phase, long elapsedTicks) => ticks[phase] += elapsedTicks;
+    internal void CountFrame() => Frames++;
+}
