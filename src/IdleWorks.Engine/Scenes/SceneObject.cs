@@ -14,7 +14,7 @@ public sealed class SceneObject
     {
         Name = name;
         Scene = scene;
-        Transform = new Transform(this);
+        Transform = new Transform(this, children);
     }
 
     public string Name { get; set; }
@@ -139,6 +139,7 @@ public sealed class SceneObject
     internal void AttachTo(SceneObject parent)
     {
         Parent = parent;
+        Transform.ParentTransform = parent.Transform;
         parent.children.Add(this);
         SetSceneRecursive(parent.Scene);
         Transform.ForceDirty();
@@ -150,6 +151,7 @@ public sealed class SceneObject
         if (Parent != null) Parent.children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;
+        Transform.ParentTransform = null;
     }
 
     internal void SetSceneRecursive(Scene scene)
@@ -161,6 +163,7 @@ public sealed class SceneObject
     internal void MarkDead()
     {
         IsAlive = false;
+        Transform.OwnerAlive = false;
         for (int i = 0; i < children.Count; i++) children[i].MarkDead();
     }
 

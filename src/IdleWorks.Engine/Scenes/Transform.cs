@@ -10,6 +10,8 @@ namespace IdleWorks.Engine.Scenes;
 public sealed class Transform
 {
     private readonly SceneObject owner;
+    private readonly List<SceneObject> children;   // the owner's, held here so a move touches one object less
+    private Transform? parent;                     // the parent's transform, kept by SceneObject
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -19,7 +21,14 @@ public sealed class Transform
     private bool dirty = true;
     private bool inverseDirty = true;
 
-    internal Transform(SceneObject owner) => this.owner = owner;
+    internal Transform(SceneObject owner, List<SceneObject> children)
+    {
+        this.owner = owner;
+        this.children = children;
+    }
+
+    internal Transform? ParentTransform { set => parent = value; }
+    internal bool OwnerAlive { get; set; } = true;   // mirrors the owner's liveness for the tweens' per-frame check
 
     public SceneObject Owner => owner;
 
@@ -47,8 +56,7 @@ public sealed class Transform
         get => WorldMatrix.Translation;
         set
         {
-            var parent = owner.Parent;
-            LocalPosition = parent == null ? value : Vector3.Transform(value, parent.Transform.InverseWorldMatrix);
+            LocalPosition = parent == null ? value : Vector3.Transform(value, parent.InverseWorldMatrix);
         }
     }
 
@@ -61,8 +69,7 @@ public sealed class Transform
         }
         set
         {
-            var parent = owner.Parent;
-            LocalRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Transform.Rotation));
+            LocalRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation));
         }
     }
 
@@ -111,7 +118,6 @@ public sealed class Transform
     {
         if (dirty) return;
         dirty = true;
-        var children = owner.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }
 
@@ -134,7 +140,6 @@ public sealed class Transform
         var local = Matrix4x4.CreateScale(localScale)
                     * Matrix4x4.CreateFromQuaternion(localRotation)
                     * Matrix4x4.CreateTranslation(localPosition);
-        var parent = owner.Parent;
         if (parent == null)
         {
             world = local;
@@ -142,8 +147,8 @@ public sealed class Transform
         }
         else
         {
-            world = local * parent.Transform.WorldMatrix;
-            worldRotation = Quaternion.Concatenate(localRotation, parent.Transform.Rotation);
+            world = local * parent.WorldMatrix;
+            worldRotation = Quaternion.Concatenate(localRotation, parent.Rotation);
         }
         dirty = false;
         inverseDirty = true;

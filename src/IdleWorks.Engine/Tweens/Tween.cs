@@ -39,6 +39,7 @@ public abstract class Tween
     public bool IgnoreTimeScale { get; internal set; }                  // steps in real time, even at time scale 0
 
     internal TweenRunner? Runner { get; private set; }
+    internal bool IsTargetDead => TargetTransform is { OwnerAlive: false };   // read from the transform the step touches anyway
     private protected Transform? TargetTransform { get; private set; }
     internal Action? OnCompleteCallback { set => onComplete = value; }
     internal Action? OnUpdateCallback { set => onUpdate = value; }

@@ -101,7 +101,7 @@ public sealed class TweenRunner
             foreach (var tween in CollectionsMarshal.AsSpan(running))
             {
                 if (!tween.IsActive) continue;
-                if (tween.Target is { IsAlive: false }) { tween.End(); continue; }
+                if (tween.IsTargetDead) { tween.End(); continue; }
                 tween.Step(tween.IgnoreTimeScale ? real : scaled);
             }
         }
