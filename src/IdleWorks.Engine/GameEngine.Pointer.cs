@@ -1,3 +1,4 @@
+using IdleWorks.Engine.Physics;
 using IdleWorks.Engine.UI;
 
 namespace IdleWorks.Engine;
@@ -6,11 +7,14 @@ namespace IdleWorks.Engine;
 public sealed partial class GameEngine
 {
     private EventSystem? eventSystem;
+    private PointerTargets? pointerTargets;
 
     public EventSystem EventSystem => eventSystem ??= new EventSystem(this);   // UI ray casts, button clicks, the selected object
+    public PointerTargets PointerTargets => pointerTargets ??= new PointerTargets(this);   // presses on the scene's colliders
 
     private void StepPointer()
     {
         eventSystem?.Step();
+        pointerTargets?.Step();
     }
 }

@@ -26,6 +26,12 @@ public static class HeadlessRun
             Scene = options.Scene,
             Seconds = options.Seconds,
             Frames = engine.Time.FrameCount,
+            Sales = SaleStats.Count,
+            Income = SaleStats.Income,
+            Money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0),
+            TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1),
+            ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),
+            PriceLevel = PlayerDataModule.GetInt(PlayerDataModule.PriceLevel, 1),
             Failures = engine.FailureCount,
             Errors = Log.ErrorCount - errorsBefore,
         };

@@ -13,6 +13,12 @@ public sealed class HeadlessSummary
     public string Scene { get; set; } = "";
     public double Seconds { get; set; }
     public long Frames { get; set; }
+    public long Sales { get; set; }                                  // sales made during this run
+    public long Income { get; set; }                                 // what they credited
+    public int Money { get; set; }                                   // the saved balance at the end
+    public int TransportLevel { get; set; }
+    public int ManufactureLevel { get; set; }
+    public int PriceLevel { get; set; }
     public long Failures { get; set; }                               // callback failures the engine caught
     public int Errors { get; set; }                                  // lines written to the error log
 

@@ -89,6 +89,16 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>How many tweens made and not yet ended move <paramref name="target"/>.</summary>
+    public int CountOn(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        int count = 0;
+        for (int i = 0; i < running.Count; i++) if (running[i].IsActive && running[i].Target == target) count++;
+        for (int i = 0; i < starting.Count; i++) if (starting[i].IsActive && starting[i].Target == target) count++;
+        return count;
+    }
+
     internal void Step()
     {
         Admit();

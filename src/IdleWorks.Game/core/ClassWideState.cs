@@ -15,6 +15,7 @@ public static class ClassWideState
         CoroutineManager.ResetClassWide();
         CommonUtils.ResetClassWide();
         CameraMoveBase.ResetClassWide();
+        SaleStats.Reset();
         UIPage.ResetClassWide();               // no page is registered
         UiClassWideState.Reset();              // every MonoSingleton forgets its instance and engine
     }

@@ -1,8 +1,8 @@
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
-/// Brings up the upgrade page when the game starts. Stands in for the wood works' delivery car,
-/// which shows the page when it is created; remove it once the car does.
+/// Brings up the upgrade page when its scene starts. The wood works' delivery car shows the page
+/// itself when it is created; this stands in for it in the yards of the variants still being built.
 /// </summary>
 public sealed class ShowUpgradePageOnStart : SceneComponent
 {

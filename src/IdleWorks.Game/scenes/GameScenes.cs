@@ -19,6 +19,7 @@ public static class GameScenes
         engine.RegisterScene(Smithy, SmithyScene.Build);
         PageTemplates.Register(engine);
         EffectResources.Register(engine);
+        MaterialResources.Register(engine);
     }
 
     /// <summary>Registers everything and opens the start scene, which loads <paramref name="variant"/>.</summary>

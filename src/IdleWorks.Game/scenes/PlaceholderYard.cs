@@ -18,6 +18,7 @@ public static class PlaceholderYard
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Plane;
         renderer.Material = new Material("Grass", Color.FromHex("#7DB46C"));
+        ground.AddComponent<ShowUpgradePageOnStart>();
         _ = title;
         _ = subtitle;
     }

@@ -12,11 +12,10 @@ public static class UiCanvas
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    /// <summary>The game's canvas: the framework, the upgrade page when the game starts, and the developers' money key.</summary>
+    /// <summary>The game's canvas: the framework and the developers' money key. Each game scene brings up its own first page.</summary>
     public static SceneObject Build(Scene scene)
     {
         var canvas = BuildFramework(scene);
-        canvas.AddComponent<ShowUpgradePageOnStart>();
 #if DebugMoney
         canvas.AddComponent<DebugMoneyKey>();
 #endif

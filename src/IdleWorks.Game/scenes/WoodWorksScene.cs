@@ -22,7 +22,8 @@ public static class WoodWorksScene
     private const float Fence = 2.05f;         // the yard fence, inside the bends the truck cuts
 
     // The view's centre sits below the loop, so the whole works fill the screen above the upgrade panel.
-    private static readonly Vector3 Focus = new(-2.8f, 0f, 2.8f);
+    private static readonly Vector3 Focus = new(2.05f, 0f, -2.05f);
+    private static readonly Vector3 PanCentre = new(2f, 0f, -2f);       // the middle of the works with the ring
 
     public static void Build(Scene scene)
     {
@@ -49,16 +50,25 @@ public static class WoodWorksScene
         LogYard(scene, look);
         Buildings(scene, look);
         Trees(scene, look);
+        WoodWorksRing.Build(scene, look);
+        WoodWorksRooms.Build(scene, look);
     }
 
     private static void OverheadCamera(Scene scene, Vector3 focus)
     {
         var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = focus + new Vector3(-17f, 24f, 17f);
+        cameraObject.Transform.Position = focus + new Vector3(-17f, 24.04f, 17f);
         cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 13f;
+        camera.OrthographicSize = 13.5f;
         camera.Background = Color.FromHex("#A9D3EA");
+
+        // The rig limits the camera's own position: the view's centre may roam 12 units every way
+        // from the middle of the works and the ring, a little less when zoomed out.
+        var rig = cameraObject.AddComponent<CameraMoveBase>();
+        rig.cameraOuterXRange = new Vector2(PanCentre.X - 29f, PanCentre.X - 5f);
+        rig.cameraOuterZRange = new Vector2(PanCentre.Z + 5f, PanCentre.Z + 29f);
+        rig.cameraZoomRange = new Vector2(5f, 16f);
     }
 
     private static void Ground(Scene scene, WoodPalette look)
@@ -72,7 +82,7 @@ public static class WoodWorksScene
             Shapes.Patch(ground, "Works pad", new Vector3(0.1f * side, 0.006f, -5.75f * side), 5.2f, 4.3f, look.Sand);
         }
         Shapes.Patch(ground, "Log yard", new Vector3(0f, 0.007f, 0f), 2f * Loop, 2f * Loop, look.Yard);
-        Shapes.Patch(ground, "Ring meadow", new Vector3(7.5f, 0.004f, -7.5f), 7f, 7f, look.Meadow);
+        Shapes.Patch(ground, "Ring meadow", new Vector3(7.4f, 0.004f, -9.4f), 6.6f, 12f, look.Meadow);
         Shapes.Patch(ground, "Woods", new Vector3(-7f, 0.004f, 7f), 6f, 6f, look.Forest);
     }
 

@@ -30,7 +30,18 @@ public sealed class WoodPalette
     public readonly Material Cart = Look("Cart", "#B8693A");
     public readonly Material CartTray = Look("Tray cart", "#8F5A36");
 
+    public readonly Material Varnished = Look("Varnished wood", "#B8743F");
+    public readonly Material Chips = Look("Wood chips", "#EFCB85");
+
     public readonly Material Cab = Look("Truck cab", "#C9513C");
+    public readonly Material Van = Look("Delivery van", "#3D82D6");
+    public readonly Material Forklift = Look("Forklift", "#F2BE2C");
+    public readonly Material Concrete = Look("Concrete", "#C9C3B8");
+    public readonly Material Marking = Look("Floor marking", "#F2C94C");
+    public readonly Material BeltFrame = Look("Belt frame", "#6F7A80");
+
+    /// <summary>The belts' running surface: dark rubber with lighter ribs, repeating every <see cref="BeltTexture.RepeatLength"/> units.</summary>
+    public readonly TextureAsset BeltRubber = BeltTexture.Make();
     public readonly Material Glass = Look("Glass", "#4C6B7A");
     public readonly Material TruckBed = Look("Truck bed", "#8A5A36");
 
