@@ -24,10 +24,10 @@ public static class FinishingStationProp
         Shapes.Box(station, "Floor", new Vector3(0f, 0.015f, 0.2f), new Vector3(2.3f, 0.03f, 2.6f), look.Concrete);
         // A sign with a gold coin on it by the goods: here they are sold.
         var sign = Shapes.Group(station, "Sale sign", new Vector3(-1.0f, 0f, 1.35f));
-        Shapes.Box(sign, "Post", new Vector3(0f, 0.4f, 0f), new Vector3(0.05f, 0.8f, 0.05f), look.Timber);
+        Shapes.Box(sign, "Post", new Vector3(0f, 0.45f, 0f), new Vector3(0.06f, 0.9f, 0.06f), look.Timber);
         var facingViewer = new Vector3(90f, -45f, 0f);
-        Shapes.Cylinder(sign, "Rim", new Vector3(0f, 0.9f, 0f), 0.42f, 0.05f, Coin("Coin rim", "#D8901A"), facingViewer);
-        Shapes.Cylinder(sign, "Coin", new Vector3(-0.02f, 0.9f, 0.02f), 0.32f, 0.04f, Coin("Coin face", "#FFC93A"), facingViewer);
+        Shapes.Cylinder(sign, "Rim", new Vector3(0f, 1.05f, 0f), 0.6f, 0.06f, Coin("Coin rim", "#D8901A"), facingViewer);
+        Shapes.Cylinder(sign, "Coin", new Vector3(-0.025f, 1.05f, 0.025f), 0.46f, 0.05f, Coin("Coin face", "#FFC93A"), facingViewer);
 
         Shapes.Box(station, "Bench top", new Vector3(0f, BenchTop - 0.04f, 0f), new Vector3(2f * BenchHalfLength, 0.08f, 0.8f), look.Steel);
         Shapes.Box(station, "Bench body", new Vector3(0f, (BenchTop - 0.08f) * 0.5f, 0f), new Vector3(2f * BenchHalfLength - 0.1f, BenchTop - 0.08f, 0.7f), look.Machine);
