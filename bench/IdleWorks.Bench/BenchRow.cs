@@ -1,4 +1,4 @@
 namespace IdleWorks.Bench;
 
-/// <summary>One line of the benchmark's table.</summary>
-public sealed record BenchRow(string Scene, int Movers, double FramesPerSecond, double BytesPerFrame, double MedianMs, double P99Ms, double TweensMs, double UpdatesMs, long Failures);
+/// <summary>One line of the benchmark's table; <see cref="AllocatingPhases"/> names the frame phases that allocated, with bytes per frame.</summary>
+public sealed record BenchRow(string Scene, int Movers, double FramesPerSecond, double BytesPerFrame, int AllocatingFrames, double MedianMs, double P99Ms, double TweensMs, double UpdatesMs, long Failures, string AllocatingPhases);

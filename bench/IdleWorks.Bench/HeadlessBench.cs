@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Rendering;
+using IdleWorks.Engine.Time;
 
 namespace IdleWorks.Bench;
 
@@ -10,7 +11,7 @@ public static class HeadlessBench
 {
     private const float Frame = 1f / 60f;
 
-    public static BenchRow Measure(string scene, int movers, int warmupFrames = 900, int measuredFrames = 3000)
+    public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000)
     {
         var engine = new GameEngine();
         GameScenes.Boot(engine, scene);
@@ -22,13 +23,17 @@ public static class HeadlessBench
         GC.WaitForPendingFinalizers();
         engine.Profile.Enabled = true;
         engine.Profile.Clear();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var frameTimes = new double[measuredFrames];
-        var watch = Stopwatch.StartNew();
+        var watch = new Stopwatch();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        watch.Start();
         long last = 0;
+        int allocatingFrames = 0;
         for (int i = 0; i < measuredFrames; i++)
         {
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(Frame);
+            if (GC.GetAllocatedBytesForCurrentThread() != frameBytes) allocatingFrames++;
             long now = watch.ElapsedTicks;
             frameTimes[i] = (now - last) * 1000.0 / Stopwatch.Frequency;
             last = now;
@@ -41,11 +46,21 @@ public static class HeadlessBench
             movers,
             measuredFrames / watch.Elapsed.TotalSeconds,
             (double)bytes / measuredFrames,
+            allocatingFrames,
             frameTimes[measuredFrames / 2],
             frameTimes[(int)(measuredFrames * 0.99)],
             engine.Profile.MillisecondsPerFrame(4),
             engine.Profile.MillisecondsPerFrame(2),
-            engine.FailureCount);
+            engine.FailureCount,
+            AllocatingPhases(engine.Profile));
+    }
+
+    private static string AllocatingPhases(FrameProfile profile)
+    {
+        var parts = new List<string>();
+        for (int phase = 0; phase < FrameProfile.PhaseCount - 1; phase++)
+            if (profile.Bytes(phase) > 0) parts.Add($"{FrameProfile.PhaseNames[phase]} {profile.BytesPerFrame(phase):F1}");
+        return parts.Count == 0 ? "-" : string.Join(", ", parts);
     }
 
     private static void AddMovers(GameEngine engine, int count)

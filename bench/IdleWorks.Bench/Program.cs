@@ -13,13 +13,15 @@ var scenes = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordin
 bool draw = args.Contains("--draw");
 
 Console.WriteLine("Headless, fixed 1/60 s frames, after warm-up");
-Console.WriteLine($"{"scene",-10} {"movers",7} {"sim fps",10} {"bytes/frame",12} {"median ms",10} {"p99 ms",8} {"tweens ms",10} {"updates ms",11} {"failures",9}");
+Console.WriteLine($"{"scene",-10} {"movers",7} {"sim fps",10} {"bytes/frame",12} {"frames allocating",18} {"median ms",10} {"p99 ms",8} {"tweens ms",10} {"updates ms",11} {"failures",9}  where bytes went (per frame)");
 foreach (var scene in scenes)
 {
     foreach (int movers in new[] { 0, 100, 1_000, 10_000 })
     {
-        var row = HeadlessBench.Measure(scene, movers, measuredFrames: movers >= 10_000 ? 600 : 3000);
-        Console.WriteLine($"{row.Scene,-10} {row.Movers,7} {row.FramesPerSecond,10:F0} {row.BytesPerFrame,12:F1} {row.MedianMs,10:F3} {row.P99Ms,8:F3} {row.TweensMs,10:F3} {row.UpdatesMs,11:F3} {row.Failures,9}");
+        var row = HeadlessBench.Measure(scene, movers, measuredFrames: measuredFrames(movers));
+        Console.WriteLine($"{row.Scene,-10} {row.Movers,7} {row.FramesPerSecond,10:F0} {row.BytesPerFrame,12:F1} {row.AllocatingFrames + " of " + measuredFrames(row.Movers),18} {row.MedianMs,10:F3} {row.P99Ms,8:F3} {row.TweensMs,10:F3} {row.UpdatesMs,11:F3} {row.Failures,9}  {row.AllocatingPhases}");
     }
 }
 if (draw) DrawBench.Run(scenes[0]);
+
+static int measuredFrames(int movers) => movers >= 10_000 ? 600 : 3000;

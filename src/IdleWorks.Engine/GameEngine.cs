@@ -95,11 +95,13 @@ public sealed partial class GameEngine
     private void StepProfiled(float deltaSeconds)
     {
         long start = Stopwatch.GetTimestamp(), mark = start;
+        long startBytes = GC.GetAllocatedBytesForCurrentThread(), markBytes = startBytes;
         void Lap(int phase)
         {
-            long now = Stopwatch.GetTimestamp();
-            Profile.Add(phase, now - mark);
+            long now = Stopwatch.GetTimestamp(), nowBytes = GC.GetAllocatedBytesForCurrentThread();
+            Profile.Add(phase, now - mark, nowBytes - markBytes);
             mark = now;
+            markBytes = nowBytes;
         }
         Time.BeginFrame(deltaSeconds);
         ReadInput();
@@ -119,7 +121,7 @@ public sealed partial class GameEngine
         Lap(5);
         EndOfFrame();
         Lap(6);
-        Profile.Add(7, Stopwatch.GetTimestamp() - start);
+        Profile.Add(7, Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - startBytes);
         Profile.CountFrame();
     }
 

@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace IdleWorks.Engine.Time;
 
 /// <summary>
-/// Where the last frames' time went, phase by phase, summed since the last <see cref="Clear"/>.
+/// Where the last frames' time and managed allocations went, phase by phase, summed since the
+/// last <see cref="Clear"/>.
 /// Off by default; the benchmark turns it on.
 /// </summary>
 public sealed class FrameProfile
@@ -12,19 +13,27 @@ public sealed class FrameProfile
     public static readonly string[] PhaseNames = { "input", "physics+pointer", "starts+updates", "routines", "tweens", "animators", "end of frame", "total" };
 
     private readonly long[] ticks = new long[PhaseCount];
+    private readonly long[] bytes = new long[PhaseCount];
 
     public bool Enabled { get; set; }
     public long Frames { get; private set; }
 
     public double Milliseconds(int phase) => ticks[phase] * 1000.0 / Stopwatch.Frequency;          // summed
     public double MillisecondsPerFrame(int phase) => Frames == 0 ? 0 : Milliseconds(phase) / Frames;
+    public long Bytes(int phase) => bytes[phase];                                                  // summed
+    public double BytesPerFrame(int phase) => Frames == 0 ? 0 : (double)bytes[phase] / Frames;
 
     public void Clear()
     {
         Array.Clear(ticks);
+        Array.Clear(bytes);
         Frames = 0;
     }
 
-    internal void Add(int phase, long elapsedTicks) => ticks[phase] += elapsedTicks;
+    internal void Add(int phase, long elapsedTicks, long allocatedBytes)
+    {
+        ticks[phase] += elapsedTicks;
+        bytes[phase] += allocatedBytes;
+    }
     internal void CountFrame() => Frames++;
 }

@@ -19,11 +19,12 @@ public sealed class PathTween : Tween
 {
     public const int DefaultResolution = 10;      // length-table samples per segment
     public const int MaximumResolution = 1000;
+    internal const int InitialCapacity = 8;       // waypoints a new tween has room for
     private const float StandingTolerance = 1e-4f;
 
-    private Vector3[] waypoints = new Vector3[8];
-    private PathSegment[] segments = new PathSegment[8];
-    private PathInterval[] intervals = new PathInterval[8 * DefaultResolution];
+    private Vector3[] waypoints = new Vector3[InitialCapacity];
+    private PathSegment[] segments = new PathSegment[InitialCapacity];
+    private PathInterval[] intervals = new PathInterval[InitialCapacity * DefaultResolution];
     private int waypointCount;
     private int intervalCount;
     private float pathLength;
@@ -41,6 +42,7 @@ public sealed class PathTween : Tween
     internal PathTween() { }
 
     public int WaypointCount => waypointCount;
+    internal int Capacity => waypoints.Length;                           // waypoints it has room for without growing
     public int LastWaypointIndex => nextWaypoint - 1;                   // -1 until the first step reports 0
     public int Resolution => resolution;
     public float PathLength => pathLength;                               // along the curve, from the length table
@@ -156,7 +158,7 @@ public sealed class PathTween : Tween
 
     private static int GrownSize(int needed)
     {
-        int size = 8;
+        int size = InitialCapacity;
         while (size < needed) size *= 2;
         return size;
     }

@@ -17,7 +17,7 @@ public sealed class TweenRunner
     private readonly GameEngine engine;
     private readonly List<Tween> running = new();
     private readonly List<Tween> starting = new();
-    private readonly TweenPool<PathTween> paths = new(static () => new PathTween());
+    private readonly PathTweenPool paths = new();
     private readonly TweenPool<MoveTween> moves = new(static () => new MoveTween());
     private readonly TweenPool<MoveLocalYTween> localYMoves = new(static () => new MoveLocalYTween());
     private readonly TweenPool<OrthographicSizeTween> sizes = new(static () => new OrthographicSizeTween());
@@ -35,7 +35,7 @@ public sealed class TweenRunner
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(points);
-        var tween = paths.Rent();
+        var tween = paths.Rent(points.Count + 1);   // room for the start point too
         tween.Begin(this, target, duration, Ease.Linear);
         tween.Setup(target.Transform.Position, points);
         return Add(tween);

@@ -11,6 +11,7 @@ public static class ClassWideState
         NotificationCenter.ResetClassWide();   // the next NotificationCenter.self is a fresh bus
         DebugTools.ResetSwitches();
         Preferences.Reset();
+        DecryptedEntries.Clear();
         Timer.ResetClassWide();
         CoroutineManager.ResetClassWide();
         CommonUtils.ResetClassWide();

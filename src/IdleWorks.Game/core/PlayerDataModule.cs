@@ -7,8 +7,9 @@ using IdleWorks.Engine.Storage;
 /// key, so an entry copied under another key, or edited by hand, fails when it is read.
 ///
 /// Entry under key K for value V: Base64(DES-CBC-PKCS#7(UTF-8("K&amp;V"))) under the build's store
-/// key and IV (see <see cref="StoreSettings"/>). Nothing is cached: every read fetches and
-/// decrypts the platform entry, so a new level takes effect at its next reader.
+/// key and IV (see <see cref="StoreSettings"/>). No value is cached: every read fetches the platform
+/// entry, so a new level takes effect at its next reader. (A stored text already decrypted and
+/// checked once is not decrypted again; see <see cref="DecryptedEntries"/>.)
 /// Reading an absent key writes the caller's default and returns it.
 /// </summary>
 public static class PlayerDataModule
@@ -78,18 +79,22 @@ public static class PlayerDataModule
             return defaultValue;
         }
 
+        if (DecryptedEntries.TryGet(key, stored, out string known)) return known;
+
         string plain = SystemSafety.StringDecryptByDES(stored, StoreSettings.Key, StoreSettings.IV);
         int separator = plain.IndexOf(SEPARATOR, StringComparison.Ordinal);   // keys hold no "&"; values may
         if (separator < 0)
             throw new InvalidDataException($"The entry under {key} is not a protected entry (no separator after decryption).");
         if (!plain.AsSpan(0, separator).SequenceEqual(key))
             throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, MismatchFormat, key));
-        return plain[(separator + SEPARATOR.Length)..];
+        string value = plain[(separator + SEPARATOR.Length)..];
+        DecryptedEntries.Remember(key, stored, value);
+        return value;
     }
 
     private static void Write(string key, string valueText)
     {
-        string plain = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", key, SEPARATOR, valueText);
+        string plain = string.Concat(key, SEPARATOR, valueText);
         Preferences.Store.SetString(key, SystemSafety.StringEncryptByDES(plain, StoreSettings.Key, StoreSettings.IV));
     }
 

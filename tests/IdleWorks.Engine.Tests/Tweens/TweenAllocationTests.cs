@@ -30,6 +30,32 @@ public class TweenAllocationTests
         Assert.Equal(Movers + Movers / 5 + 2, tweens.ActiveCount);
     }
 
+    [Fact]
+    public void A_long_route_among_many_short_laps_reuses_its_grown_tween_instead_of_growing_another()
+    {
+        var world = new TweenWorld();
+        for (int i = 0; i < Movers; i++) new Lapper(world, i).Lap();
+        var truck = world.Make("Truck");
+        var route = new Vector3[40];
+        for (int i = 0; i < route.Length; i++) route[i] = new Vector3(i, 0f, i % 2);
+        void Trip() { truck.Transform.Position = route[0]; truck.MovePath(route, 0.25f); }
+
+        world.Run(3f);   // the short laps have filled the pool with small tweens
+        for (int trip = 0; trip < 3; trip++)
+        {
+            Trip();
+            world.Run(0.5f);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int trip = 0; trip < 20; trip++)
+        {
+            Trip();
+            for (int frame = 0; frame < 30; frame++) world.Tweens.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     // Drives its object round a short loop forever, restarting from its completion with cached delegates.
     private sealed class Lapper
     {

@@ -121,6 +121,32 @@ public class PlayerDataModuleTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_already_read_once_and_then_replaced_by_a_copy_is_checked_again()
+    {
+        PlayerDataModule.SetInt("PriceLevel", 9);
+        PlayerDataModule.SetInt("ManufactureLevel", 4);
+        Assert.Equal(4, PlayerDataModule.GetInt("ManufactureLevel", 1));
+        Assert.Equal(4, PlayerDataModule.GetInt("ManufactureLevel", 1));
+
+        Platform.SetString("ManufactureLevel", Platform.GetString("PriceLevel"));
+        Assert.Throws<InvalidDataException>(() => PlayerDataModule.GetInt("ManufactureLevel", 1));
+        Assert.Throws<InvalidDataException>(() => PlayerDataModule.GetInt("ManufactureLevel", 1));
+    }
+
+    [Fact]
+    public void Reading_an_unchanged_entry_again_allocates_nothing()
+    {
+        PlayerDataModule.SetInt("transportLevel", 12);
+        Assert.Equal(12, PlayerDataModule.GetInt("transportLevel", 1));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int sum = 0;
+        for (int i = 0; i < 100; i++) sum += PlayerDataModule.GetInt("transportLevel", 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1200, sum);
+    }
+
+    [Fact]
     public void Key_comparison_is_case_sensitive()
     {
         PlayerDataModule.SetInt("pricelevel", 9);
