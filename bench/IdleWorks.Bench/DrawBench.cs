@@ -25,6 +25,7 @@ public static class DrawBench
         {
             var empty = Measure(() => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); });
 
+            ClassWideState.Reset();
             var engine = new GameEngine();
             engine.Screen.Width = Width;
             engine.Screen.Height = Height;
@@ -40,12 +41,29 @@ public static class DrawBench
                 painter.Draw(engine);
                 Raylib.EndDrawing();
             });
+            var sceneOnly = Measure(() =>
+            {
+                engine.Step(Frame);
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                Raylib.EndDrawing();
+            });
+            var uiOnly = Measure(() =>
+            {
+                engine.Step(Frame);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.SkyBlue);
+                painter.Draw(engine);
+                Raylib.EndDrawing();
+            });
 
             Console.WriteLine();
             Console.WriteLine($"Drawn at {Width} x {Height}, {Measured} frames after {Warmup} warm-up, no frame cap");
             Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8}");
             Console.WriteLine($"{"empty",-14} {empty.Median,10:F3} {empty.P99,8:F3}");
             Console.WriteLine($"{scene,-14} {drawn.Median,10:F3} {drawn.P99,8:F3}");
+            Console.WriteLine($"{"  3D only",-14} {sceneOnly.Median,10:F3} {sceneOnly.P99,8:F3}");
+            Console.WriteLine($"{"  UI only",-14} {uiOnly.Median,10:F3} {uiOnly.P99,8:F3}");
             Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {renderer.DrawCalls} passes per frame");
         }
         finally

@@ -13,6 +13,7 @@ public static class HeadlessBench
 
     public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000)
     {
+        ClassWideState.Reset();   // the rows before this one leave their bus listeners and pages behind
         var engine = new GameEngine();
         GameScenes.Boot(engine, scene);
         for (int i = 0; i < 3; i++) engine.Step(Frame);   // start scene, then the game scene

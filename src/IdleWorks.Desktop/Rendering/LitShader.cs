@@ -5,8 +5,9 @@ using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 namespace IdleWorks.Desktop.Rendering;
 
 /// <summary>
-/// The scene's shader and the one library material that carries each pass to the GPU. Uniform
-/// locations are looked up once; a pass only sets numbers, so drawing allocates nothing.
+/// The scene's shader and the one library material that carries each pass to the GPU, in two
+/// kinds: for single draws, and for instanced draws, whose model matrices arrive per instance.
+/// Uniform locations are looked up once; a pass only sets numbers, so drawing allocates nothing.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -22,10 +23,12 @@ public sealed unsafe class LitShader : IDisposable
     private readonly Texture2D white;
     private readonly int uvOffsetLoc, uvScaleLoc, unlitLoc;
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The scene shader did not compile; see the lines above from the window library.");
+        // The library sends instance matrices to the attribute at the model matrix's slot.
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         uvOffsetLoc = Raylib.GetShaderLocation(shader, "uvOffset");
         uvScaleLoc = Raylib.GetShaderLocation(shader, "uvScale");
         unlitLoc = Raylib.GetShaderLocation(shader, "unlit");

@@ -25,6 +25,26 @@ public static class LitShaderSource
         }
         """;
 
+    /// <summary>The same for instanced draws: each instance brings its model matrix as an attribute, and mvp holds only view and projection.</summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec2 uvOffset;
+        uniform vec2 uvScale;
+        out vec3 fragWorld;
+        out vec2 fragUv;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragUv = vertexTexCoord * uvScale + uvOffset;
+            gl_Position = mvp * world;
+        }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec3 fragWorld;

@@ -14,9 +14,10 @@ namespace IdleWorks.Desktop.Rendering;
 /// so for ordinary objects the library's front faces (counter-clockwise) are the ones culled; an object
 /// whose own scale mirrors it again gets the usual back-face culling.
 ///
-/// Order: the renderers in the engine's component order, each material of a renderer as one pass
-/// over its shape. Opaque passes first; then passes with alpha below 1, blended, without writing depth,
-/// so they never hide what is behind them. A frame allocates nothing.
+/// Order: opaque passes first, gathered by look (shape, culling, material values) so that each look
+/// is one instanced draw however many objects wear it; then passes with alpha below 1, one by one
+/// in the engine's component order, blended, without writing depth, so they never hide what is
+/// behind them. A steady frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -26,6 +27,8 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly MeshLibrary meshes = new();
     private readonly LitShader shader = new();
+    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly InstanceBatches batches = new();
     private readonly TextureCache textures = new();
     private int cullMode = -1;
 
@@ -45,9 +48,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(SceneCamera.ToWindow(camera));
         cullMode = -1;
-        DrawPasses(engine, transparent: false);
+        DrawOpaque(engine);
         Rlgl.DisableDepthMask();
-        DrawPasses(engine, transparent: true);
+        DrawTransparent(engine);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);                                      // the 2D drawing that follows expects the default
@@ -57,11 +60,57 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        instancedShader.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }
 
-    private void DrawPasses(GameEngine engine, bool transparent)
+    private void DrawOpaque(GameEngine engine)
+    {
+        batches.BeginFrame();
+        var components = engine.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled) continue;
+            var materials = renderer.Materials;
+            bool prepared = false;
+            Matrix4x4 model = default;
+            int cull = CullBack;
+            for (int m = 0; m < materials.Count; m++)
+            {
+                var pass = materials[m];
+                if (pass.Color.A < OpaqueAlpha) continue;
+                if (!prepared)
+                {
+                    var world = renderer.Transform.WorldMatrix;
+                    model = Handedness.ToGlModel(meshes.Fit(renderer.Mesh), world);
+                    cull = Handedness.KeepsWinding(world) ? CullFront : CullBack;
+                    prepared = true;
+                }
+                batches.Add(PassLook.Of(renderer.Mesh, cull, pass), pass, model);
+            }
+        }
+        foreach (var (look, batch) in batches)
+        {
+            if (batch.Count == 0) continue;
+            SetCull(look.CullMode);
+            var pass = batch.Sample!;
+            var texture = pass.Texture == null ? (Texture2D?)null : textures.Get(pass.Texture);
+            if (batch.Count == 1)
+            {
+                shader.Apply(pass, texture);
+                Raylib.DrawMesh(meshes.Get(look.Mesh), shader.Material, batch.Models[0]);
+            }
+            else
+            {
+                instancedShader.Apply(pass, texture);
+                Raylib.DrawMeshInstanced(meshes.Get(look.Mesh), instancedShader.Material, batch.Models, batch.Count);
+            }
+            DrawCalls++;
+        }
+    }
+
+    private void DrawTransparent(GameEngine engine)
     {
         var components = engine.Components;
         for (int i = 0; i < components.Count; i++)
@@ -74,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 var pass = materials[m];
                 float alpha = pass.Color.A;
-                if (alpha <= 0f || (alpha < OpaqueAlpha) != transparent) continue;
+                if (alpha <= 0f || alpha >= OpaqueAlpha) continue;
                 if (!prepared)
                 {
                     var world = renderer.Transform.WorldMatrix;

@@ -63,11 +63,12 @@ public static class WoodWorksScene
         camera.OrthographicSize = 13.5f;
         camera.Background = Color.FromHex("#A9D3EA");
 
-        // The rig limits the camera's own position: the view's centre may roam 12 units every way
-        // from the middle of the works and the ring, a little less when zoomed out.
+        // The rig limits the camera's own position on world X and Z: the view's centre may roam 7
+        // units along each from the middle of the works and the ring (up to 10 along the screen's
+        // diagonals, the works' own half-width), a little less when zoomed out.
         var rig = cameraObject.AddComponent<CameraMoveBase>();
-        rig.cameraOuterXRange = new Vector2(PanCentre.X - 29f, PanCentre.X - 5f);
-        rig.cameraOuterZRange = new Vector2(PanCentre.Z + 5f, PanCentre.Z + 29f);
+        rig.cameraOuterXRange = new Vector2(PanCentre.X - 24f, PanCentre.X - 10f);
+        rig.cameraOuterZRange = new Vector2(PanCentre.Z + 10f, PanCentre.Z + 24f);
         rig.cameraZoomRange = new Vector2(5f, 16f);
     }
 
