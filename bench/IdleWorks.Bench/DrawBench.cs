@@ -64,7 +64,7 @@ public static class DrawBench
             Console.WriteLine($"{scene,-14} {drawn.Median,10:F3} {drawn.P99,8:F3}");
             Console.WriteLine($"{"  3D only",-14} {sceneOnly.Median,10:F3} {sceneOnly.P99,8:F3}");
             Console.WriteLine($"{"  UI only",-14} {uiOnly.Median,10:F3} {uiOnly.P99,8:F3}");
-            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {renderer.DrawCalls} passes per frame");
+            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {renderer.DrawCalls} draw calls and {renderer.Vertices} vertices per frame");
         }
         finally
         {

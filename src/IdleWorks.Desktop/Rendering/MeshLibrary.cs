@@ -38,10 +38,10 @@ public sealed class MeshLibrary : IDisposable
     private static Mesh Generate(PrimitiveMesh shape) => shape switch
     {
         PrimitiveMesh.Box => Raylib.GenMeshCube(1f, 1f, 1f),
-        PrimitiveMesh.Cylinder => Raylib.GenMeshCylinder(0.5f, 1f, 16),
-        PrimitiveMesh.Sphere => Raylib.GenMeshSphere(0.5f, 8, 12),
+        PrimitiveMesh.Cylinder => LowPolyMesh.Cylinder(16),
+        PrimitiveMesh.Sphere => LowPolyMesh.Sphere(8, 12),
         PrimitiveMesh.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
-        PrimitiveMesh.Cone => Raylib.GenMeshCone(0.5f, 1f, 12),
+        PrimitiveMesh.Cone => LowPolyMesh.Cone(12),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "no mesh for this shape"),
     };
 

@@ -32,11 +32,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private int cullMode = -1;
 
-    public int DrawCalls { get; private set; }                          // passes drawn in the last frame
+    public int DrawCalls { get; private set; }                          // draw calls of the last frame
+    public int Vertices { get; private set; }                           // vertices drawn in the last frame
 
     public void Draw(GameEngine engine)
     {
         DrawCalls = 0;
+        Vertices = 0;
         var camera = engine.MainCamera;
         if (camera == null)
         {
@@ -107,6 +109,7 @@ public sealed class SceneRenderer : IDisposable
                 Raylib.DrawMeshInstanced(meshes.Get(look.Mesh), instancedShader.Material, batch.Models, batch.Count);
             }
             DrawCalls++;
+            Vertices += batch.Count * meshes.Get(look.Mesh).VertexCount;
         }
     }
 
@@ -134,6 +137,7 @@ public sealed class SceneRenderer : IDisposable
                 shader.Apply(pass, pass.Texture == null ? null : textures.Get(pass.Texture));
                 Raylib.DrawMesh(meshes.Get(renderer.Mesh), shader.Material, model);
                 DrawCalls++;
+                Vertices += meshes.Get(renderer.Mesh).VertexCount;
             }
         }
     }
