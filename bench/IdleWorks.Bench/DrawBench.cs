@@ -59,11 +59,11 @@ public static class DrawBench
 
             Console.WriteLine();
             Console.WriteLine($"Drawn at {Width} x {Height}, {Measured} frames after {Warmup} warm-up, no frame cap");
-            Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8}");
-            Console.WriteLine($"{"empty",-14} {empty.Median,10:F3} {empty.P99,8:F3}");
-            Console.WriteLine($"{scene,-14} {drawn.Median,10:F3} {drawn.P99,8:F3}");
-            Console.WriteLine($"{"  3D only",-14} {sceneOnly.Median,10:F3} {sceneOnly.P99,8:F3}");
-            Console.WriteLine($"{"  UI only",-14} {uiOnly.Median,10:F3} {uiOnly.P99,8:F3}");
+            Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"bytes/frame",12}");
+            Console.WriteLine($"{"empty",-14} {empty.Median,10:F3} {empty.P99,8:F3} {empty.Bytes,12:F1}");
+            Console.WriteLine($"{scene,-14} {drawn.Median,10:F3} {drawn.P99,8:F3} {drawn.Bytes,12:F1}");
+            Console.WriteLine($"{"  3D only",-14} {sceneOnly.Median,10:F3} {sceneOnly.P99,8:F3} {sceneOnly.Bytes,12:F1}");
+            Console.WriteLine($"{"  UI only",-14} {uiOnly.Median,10:F3} {uiOnly.P99,8:F3} {uiOnly.Bytes,12:F1}");
             Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {renderer.DrawCalls} draw calls and {renderer.Vertices} vertices per frame");
         }
         finally
@@ -72,18 +72,20 @@ public static class DrawBench
         }
     }
 
-    private static (double Median, double P99) Measure(Action frame)
+    private static (double Median, double P99, double Bytes) Measure(Action frame)
     {
         for (int i = 0; i < Warmup; i++) frame();
         var times = new double[Measured];
         var watch = new Stopwatch();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Measured; i++)
         {
             watch.Restart();
             frame();
             times[i] = watch.Elapsed.TotalMilliseconds;
         }
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / Measured;
         Array.Sort(times);
-        return (times[Measured / 2], times[(int)(Measured * 0.99)]);
+        return (times[Measured / 2], times[(int)(Measured * 0.99)], bytes);
     }
 }

@@ -10,7 +10,6 @@ public sealed class InstanceBatch
 
     public int Count { get; private set; }
     public EngineMaterial? Sample { get; private set; }     // one of the passes, for its colour and picture
-    public int LastUsedFrame { get; set; }
     public Matrix4x4[] Models => models;
 
     public void Add(EngineMaterial pass, in Matrix4x4 model)

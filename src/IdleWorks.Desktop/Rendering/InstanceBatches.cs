@@ -5,40 +5,42 @@ namespace IdleWorks.Desktop.Rendering;
 
 /// <summary>
 /// Gathers a frame's opaque passes by look, so that each look is one draw call however many
-/// objects wear it. A look unused for a while is forgotten; a steady frame allocates nothing.
+/// objects wear it. A look keeps its batch, and its grown array, from frame to frame; a look that
+/// went unused for a frame (a scrolling belt or a fading tint is a new look each frame) gives its
+/// batch to the next new look. So a steady frame allocates nothing.
 /// </summary>
 public sealed class InstanceBatches
 {
-    private const int ForgetAfterFrames = 600;
     private readonly Dictionary<PassLook, InstanceBatch> batches = new();
-    private readonly List<PassLook> forgotten = new();
-    private int frame;
+    private readonly Stack<InstanceBatch> idle = new();
+    private readonly List<PassLook> unused = new();
 
     public Dictionary<PassLook, InstanceBatch>.Enumerator GetEnumerator() => batches.GetEnumerator();   // the looks and their batches
 
+    public int Count => batches.Count;
+
     public void BeginFrame()
     {
-        frame++;
-        foreach (var batch in batches.Values) batch.Clear();
-        if (frame % ForgetAfterFrames == 0) ForgetUnused();
+        foreach (var (look, batch) in batches)
+        {
+            if (batch.Count == 0) unused.Add(look);
+            batch.Clear();
+        }
+        for (int i = 0; i < unused.Count; i++)
+        {
+            idle.Push(batches[unused[i]]);
+            batches.Remove(unused[i]);
+        }
+        unused.Clear();
     }
 
     public void Add(in PassLook look, EngineMaterial pass, in Matrix4x4 model)
     {
         if (!batches.TryGetValue(look, out var batch))
         {
-            batch = new InstanceBatch();
+            batch = idle.Count > 0 ? idle.Pop() : new InstanceBatch();
             batches.Add(look, batch);
         }
-        batch.LastUsedFrame = frame;
         batch.Add(pass, model);
-    }
-
-    private void ForgetUnused()
-    {
-        foreach (var pair in batches)
-            if (frame - pair.Value.LastUsedFrame > ForgetAfterFrames) forgotten.Add(pair.Key);
-        for (int i = 0; i < forgotten.Count; i++) batches.Remove(forgotten[i]);
-        forgotten.Clear();
     }
 }

@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly InstanceBatches batches = new();
+    private readonly List<TransparentPass> transparent = new();
     private readonly TextureCache textures = new();
     private int cullMode = -1;
 
@@ -50,9 +51,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(SceneCamera.ToWindow(camera));
         cullMode = -1;
-        DrawOpaque(engine);
+        Gather(engine);
+        DrawOpaque();
         Rlgl.DisableDepthMask();
-        DrawTransparent(engine);
+        DrawTransparent();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);                                      // the 2D drawing that follows expects the default
@@ -67,9 +69,11 @@ public sealed class SceneRenderer : IDisposable
         meshes.Dispose();
     }
 
-    private void DrawOpaque(GameEngine engine)
+    // One walk over the renderers: opaque passes into their batches, see-through ones set aside in order.
+    private void Gather(GameEngine engine)
     {
         batches.BeginFrame();
+        transparent.Clear();
         var components = engine.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -81,17 +85,17 @@ public sealed class SceneRenderer : IDisposable
             for (int m = 0; m < materials.Count; m++)
             {
                 var pass = materials[m];
-                if (pass.Color.A < OpaqueAlpha) continue;
-                if (!prepared)
-                {
-                    var world = renderer.Transform.WorldMatrix;
-                    model = Handedness.ToGlModel(meshes.Fit(renderer.Mesh), world);
-                    cull = Handedness.KeepsWinding(world) ? CullFront : CullBack;
-                    prepared = true;
-                }
-                batches.Add(PassLook.Of(renderer.Mesh, cull, pass), pass, model);
+                float alpha = pass.Color.A;
+                if (alpha <= 0f) continue;
+                if (!prepared) { model = ModelOf(renderer, out cull); prepared = true; }
+                if (alpha >= OpaqueAlpha) batches.Add(PassLook.Of(renderer.Mesh, cull, pass), pass, model);
+                else transparent.Add(new TransparentPass(pass, renderer.Mesh, model, cull));
             }
         }
+    }
+
+    private void DrawOpaque()
+    {
         foreach (var (look, batch) in batches)
         {
             if (batch.Count == 0) continue;
@@ -113,33 +117,25 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawTransparent(GameEngine engine)
+    private void DrawTransparent()
     {
-        var components = engine.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < transparent.Count; i++)
         {
-            if (components[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled) continue;
-            var materials = renderer.Materials;
-            bool prepared = false;
-            Matrix4x4 model = default;
-            for (int m = 0; m < materials.Count; m++)
-            {
-                var pass = materials[m];
-                float alpha = pass.Color.A;
-                if (alpha <= 0f || alpha >= OpaqueAlpha) continue;
-                if (!prepared)
-                {
-                    var world = renderer.Transform.WorldMatrix;
-                    model = Handedness.ToGlModel(meshes.Fit(renderer.Mesh), world);
-                    SetCull(Handedness.KeepsWinding(world) ? CullFront : CullBack);
-                    prepared = true;
-                }
-                shader.Apply(pass, pass.Texture == null ? null : textures.Get(pass.Texture));
-                Raylib.DrawMesh(meshes.Get(renderer.Mesh), shader.Material, model);
-                DrawCalls++;
-                Vertices += meshes.Get(renderer.Mesh).VertexCount;
-            }
+            var (pass, mesh, model, cull) = transparent[i];
+            SetCull(cull);
+            shader.Apply(pass, pass.Texture == null ? null : textures.Get(pass.Texture));
+            Raylib.DrawMesh(meshes.Get(mesh), shader.Material, model);
+            DrawCalls++;
+            Vertices += meshes.Get(mesh).VertexCount;
         }
+    }
+
+    // The renderer's model matrix for the library, and the faces to cull for its winding.
+    private Matrix4x4 ModelOf(MeshRenderer renderer, out int cull)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        cull = Handedness.KeepsWinding(world) ? CullFront : CullBack;
+        return Handedness.ToGlModel(meshes.Fit(renderer.Mesh), world);
     }
 
     private void SetCull(int mode)
