@@ -17,7 +17,9 @@ namespace IdleWorks.Desktop.Rendering;
 /// Order: opaque passes first, gathered by look (shape, culling, material values) so that each look
 /// is one instanced draw however many objects wear it; then passes with alpha below 1, one by one
 /// in the engine's component order, blended, without writing depth, so they never hide what is
-/// behind them. A steady frame allocates nothing.
+/// behind them. A renderer that wears a see-through pass over an opaque one (a highlight) draws its
+/// opaque passes singly too, through the same shader as the overlay, so both land on exactly the
+/// same depths and the overlay covers the shape without speckles. A steady frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -29,7 +31,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly InstanceBatches batches = new();
-    private readonly List<TransparentPass> transparent = new();
+    private readonly List<SinglePass> overlaid = new();        // opaque passes under a see-through one
+    private readonly List<SinglePass> transparent = new();
     private readonly TextureCache textures = new();
     private int cullMode = -1;
 
@@ -53,8 +56,9 @@ public sealed class SceneRenderer : IDisposable
         cullMode = -1;
         Gather(engine);
         DrawOpaque();
+        DrawSingly(overlaid);
         Rlgl.DisableDepthMask();
-        DrawTransparent();
+        DrawSingly(transparent);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);                                      // the 2D drawing that follows expects the default
@@ -73,13 +77,14 @@ public sealed class SceneRenderer : IDisposable
     private void Gather(GameEngine engine)
     {
         batches.BeginFrame();
+        overlaid.Clear();
         transparent.Clear();
         var components = engine.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled) continue;
             var materials = renderer.Materials;
-            bool prepared = false;
+            bool prepared = false, seeThrough = HasSeeThroughPass(materials);
             Matrix4x4 model = default;
             int cull = CullBack;
             for (int m = 0; m < materials.Count; m++)
@@ -88,8 +93,9 @@ public sealed class SceneRenderer : IDisposable
                 float alpha = pass.Color.A;
                 if (alpha <= 0f) continue;
                 if (!prepared) { model = ModelOf(renderer, out cull); prepared = true; }
-                if (alpha >= OpaqueAlpha) batches.Add(PassLook.Of(renderer.Mesh, cull, pass), pass, model);
-                else transparent.Add(new TransparentPass(pass, renderer.Mesh, model, cull));
+                if (alpha < OpaqueAlpha) transparent.Add(new SinglePass(pass, renderer.Mesh, model, cull));
+                else if (seeThrough) overlaid.Add(new SinglePass(pass, renderer.Mesh, model, cull));
+                else batches.Add(PassLook.Of(renderer.Mesh, cull, pass), pass, model);
             }
         }
     }
@@ -117,11 +123,21 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawTransparent()
+    private static bool HasSeeThroughPass(List<IdleWorks.Engine.Rendering.Material> materials)
     {
-        for (int i = 0; i < transparent.Count; i++)
+        for (int m = 0; m < materials.Count; m++)
         {
-            var (pass, mesh, model, cull) = transparent[i];
+            float alpha = materials[m].Color.A;
+            if (alpha > 0f && alpha < OpaqueAlpha) return true;
+        }
+        return false;
+    }
+
+    private void DrawSingly(List<SinglePass> passes)
+    {
+        for (int i = 0; i < passes.Count; i++)
+        {
+            var (pass, mesh, model, cull) = passes[i];
             SetCull(cull);
             shader.Apply(pass, pass.Texture == null ? null : textures.Get(pass.Texture));
             Raylib.DrawMesh(meshes.Get(mesh), shader.Material, model);
