@@ -65,16 +65,16 @@ public static class WoodWorksRooms
         var room = roomObject.AddComponent<BaseRoom>();
         room.roomName = roomName;
 
-        foreach (var spec in items)
+        foreach (var entry in items)
         {
-            var prop = spec.Prop(roomObject, spec.Name, look, extra);
-            prop.Transform.Position = spec.Position;
-            prop.Transform.EulerAngles = new Vector3(0f, spec.Yaw, 0f);
+            var prop = entry.Prop(roomObject, entry.Name, look, extra);
+            prop.Transform.Position = entry.Position;
+            prop.Transform.EulerAngles = new Vector3(0f, entry.Yaw, 0f);
             var item = prop.AddComponent<ActorItem>();
-            item.itemName = spec.Name;
-            item.info = spec.Info;
-            item.money = spec.Price;
-            item.icon = spec.Icon;
+            item.itemName = entry.Name;
+            item.info = entry.Info;
+            item.money = entry.Price;
+            item.icon = entry.Icon;
             item.cameraSize = ItemZoom;
             room.actorItemList.Add(item);
         }

@@ -131,19 +131,19 @@ internal sealed class RoomWorld
         box.Size = new Vector3(2.2f, 1.6f, 2.2f);
         var room = roomObject.AddComponent<BaseRoom>();
         room.roomName = roomName;
-        foreach (var spec in items)
+        foreach (var entry in items)
         {
-            var prop = roomObject.CreateChild(spec.Name);
-            prop.Transform.Position = spec.At;
+            var prop = roomObject.CreateChild(entry.Name);
+            prop.Transform.Position = entry.At;
             Part(prop, "Body", new Material("Wood", Color.FromHex("#C98A4B")));
             Part(prop, "Trim", new Material("Steel", Color.FromHex("#9AA4AA")));
             Part(prop, "Spare", new Material("Spare", Color.FromHex("#3A3431"))).SetActive(false);   // a part that is switched off
             var item = prop.AddComponent<ActorItem>();
-            item.itemName = spec.Name;
-            item.info = spec.Info;
-            item.money = spec.Price;
-            item.cameraSize = spec.Zoom;
-            item.icon = new TextureAsset(spec.Name + " icon", 2, 2);
+            item.itemName = entry.Name;
+            item.info = entry.Info;
+            item.money = entry.Price;
+            item.cameraSize = entry.Zoom;
+            item.icon = new TextureAsset(entry.Name + " icon", 2, 2);
             room.actorItemList.Add(item);
         }
         return room;
