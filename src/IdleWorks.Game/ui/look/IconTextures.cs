@@ -1,18 +1,18 @@
 using System.Numerics;
 using IdleWorks.Engine.Rendering;
+using static PicturePainter;
 
 /// <summary>
 /// The UI's small pictures, made from shapes once per process: a truck and a gear in white for the
-/// track badges, and a gold coin. Each shape is a signed distance (pixels, negative inside), so
-/// its edges come out smooth at any size.
+/// track badges, and a gold coin, painted by <see cref="PicturePainter"/>.
 /// </summary>
 internal static class IconTextures
 {
     private const int Size = 128;
 
-    private static readonly Lazy<TextureAsset> truck = new(() => Paint("icon-truck", (Truck, Color.White)));
-    private static readonly Lazy<TextureAsset> gear = new(() => Paint("icon-gear", (Gear, Color.White)));
-    private static readonly Lazy<TextureAsset> coin = new(() => Paint("icon-coin",
+    private static readonly Lazy<TextureAsset> truck = new(() => Paint("icon-truck", Size, (Truck, Color.White)));
+    private static readonly Lazy<TextureAsset> gear = new(() => Paint("icon-gear", Size, (Gear, Color.White)));
+    private static readonly Lazy<TextureAsset> coin = new(() => Paint("icon-coin", Size,
         (p => Circle(p, 64f, 64f, 58f), UiPalette.CoinRim),
         (p => Circle(p, 64f, 60f, 49f), UiPalette.CoinFace),
         (p => Ring(p, 64f, 60f, 36f, 4f), UiPalette.CoinLine),
@@ -39,53 +39,5 @@ internal static class IconTextures
     }
 
     // Eight square-ish teeth around a ring with a round hole.
-    private static float Gear(Vector2 p)
-    {
-        var d = p - new Vector2(64f, 64f);
-        float r = d.Length();
-        float angle = MathF.Atan2(d.Y, d.X);
-        float tooth = Math.Clamp((MathF.Cos(8f * angle) + 0.15f) * 2.6f, 0f, 1f);
-        float outline = r - (40f + 15f * tooth);
-        return Math.Max(outline, 17f - r);
-    }
-
-    private static float Circle(Vector2 p, float cx, float cy, float radius) => Vector2.Distance(p, new Vector2(cx, cy)) - radius;
-
-    private static float Ring(Vector2 p, float cx, float cy, float radius, float halfWidth) =>
-        MathF.Abs(Circle(p, cx, cy, radius)) - halfWidth;
-
-    private static float RoundBox(Vector2 p, float cx, float cy, float halfWidth, float halfHeight, float radius)
-    {
-        var q = Vector2.Abs(p - new Vector2(cx, cy)) - new Vector2(halfWidth - radius, halfHeight - radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) - radius;
-    }
-
-    // Layers are laid over each other in order; coverage comes from the distance to the edge.
-    private static TextureAsset Paint(string name, params (Func<Vector2, float> shape, Color color)[] layers)
-    {
-        var texture = new TextureAsset(name, Size, Size);
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var pixel = Color.Clear;
-                foreach (var (shape, color) in layers)
-                {
-                    float coverage = Math.Clamp(0.5f - shape(p), 0f, 1f) * color.A;
-                    if (coverage > 0f) pixel = Over(pixel, color, coverage);
-                }
-                texture.SetPixel(x, y, pixel);
-            }
-        }
-        return texture;
-    }
-
-    private static Color Over(Color below, Color above, float alpha)
-    {
-        float a = alpha + below.A * (1f - alpha);
-        if (a <= 0f) return Color.Clear;
-        float Mix(float top, float bottom) => (top * alpha + bottom * below.A * (1f - alpha)) / a;
-        return new Color(Mix(above.R, below.R), Mix(above.G, below.G), Mix(above.B, below.B), a);
-    }
+    private static float Gear(Vector2 p) => Math.Max(Toothed(p, 64f, 64f, 40f, 15f, 8), -Circle(p, 64f, 64f, 17f));
 }
