@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
+using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 
 namespace IdleWorks.Desktop.Rendering;
 
@@ -90,10 +91,9 @@ public sealed class SceneRenderer : IDisposable
             for (int m = 0; m < materials.Count; m++)
             {
                 var pass = materials[m];
-                float alpha = pass.Color.A;
-                if (alpha <= 0f) continue;
+                if (pass.Color.A <= 0f) continue;
                 if (!prepared) { model = ModelOf(renderer, out cull); prepared = true; }
-                if (alpha < OpaqueAlpha) transparent.Add(new SinglePass(pass, renderer.Mesh, model, cull));
+                if (IsSeeThrough(pass)) transparent.Add(new SinglePass(pass, renderer.Mesh, model, cull));
                 else if (seeThrough) overlaid.Add(new SinglePass(pass, renderer.Mesh, model, cull));
                 else batches.Add(PassLook.Of(renderer.Mesh, cull, pass), pass, model);
             }
@@ -107,30 +107,17 @@ public sealed class SceneRenderer : IDisposable
             if (batch.Count == 0) continue;
             SetCull(look.CullMode);
             var pass = batch.Sample!;
-            var texture = pass.Texture == null ? (Texture2D?)null : textures.Get(pass.Texture);
             if (batch.Count == 1)
             {
-                shader.Apply(pass, texture);
-                Raylib.DrawMesh(meshes.Get(look.Mesh), shader.Material, batch.Models[0]);
+                DrawOne(pass, look.Mesh, batch.Models[0]);
+                continue;
             }
-            else
-            {
-                instancedShader.Apply(pass, texture);
-                Raylib.DrawMeshInstanced(meshes.Get(look.Mesh), instancedShader.Material, batch.Models, batch.Count);
-            }
+            var mesh = meshes.Get(look.Mesh);
+            instancedShader.Apply(pass, TextureOf(pass));
+            Raylib.DrawMeshInstanced(mesh, instancedShader.Material, batch.Models, batch.Count);
             DrawCalls++;
-            Vertices += batch.Count * meshes.Get(look.Mesh).VertexCount;
+            Vertices += batch.Count * mesh.VertexCount;
         }
-    }
-
-    private static bool HasSeeThroughPass(List<IdleWorks.Engine.Rendering.Material> materials)
-    {
-        for (int m = 0; m < materials.Count; m++)
-        {
-            float alpha = materials[m].Color.A;
-            if (alpha > 0f && alpha < OpaqueAlpha) return true;
-        }
-        return false;
     }
 
     private void DrawSingly(List<SinglePass> passes)
@@ -139,11 +126,27 @@ public sealed class SceneRenderer : IDisposable
         {
             var (pass, mesh, model, cull) = passes[i];
             SetCull(cull);
-            shader.Apply(pass, pass.Texture == null ? null : textures.Get(pass.Texture));
-            Raylib.DrawMesh(meshes.Get(mesh), shader.Material, model);
-            DrawCalls++;
-            Vertices += meshes.Get(mesh).VertexCount;
+            DrawOne(pass, mesh, model);
         }
+    }
+
+    private void DrawOne(EngineMaterial pass, PrimitiveMesh shape, in Matrix4x4 model)
+    {
+        var mesh = meshes.Get(shape);
+        shader.Apply(pass, TextureOf(pass));
+        Raylib.DrawMesh(mesh, shader.Material, model);
+        DrawCalls++;
+        Vertices += mesh.VertexCount;
+    }
+
+    private Texture2D? TextureOf(EngineMaterial pass) => pass.Texture == null ? null : textures.Get(pass.Texture);
+
+    private static bool IsSeeThrough(EngineMaterial pass) => pass.Color.A > 0f && pass.Color.A < OpaqueAlpha;
+
+    private static bool HasSeeThroughPass(List<EngineMaterial> materials)
+    {
+        for (int m = 0; m < materials.Count; m++) if (IsSeeThrough(materials[m])) return true;
+        return false;
     }
 
     // The renderer's model matrix for the library, and the faces to cull for its winding.

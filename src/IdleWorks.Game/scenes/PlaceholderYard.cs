@@ -39,9 +39,7 @@ public static class PlaceholderYard
     private static void BuildCaption(Scene scene, string title, string subtitle)
     {
         var obj = scene.CreateObject("Caption");
-        obj.Layer = "UI";
-        obj.AddComponent<Canvas>().SortOrder = -1;
-        obj.AddComponent<CanvasScaler>().SetReferenceResolution(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
+        UiCanvas.MakeScaledCanvas(obj).SortOrder = -1;
         obj.AddComponent<RectTransform>().Stretch();
 
         var card = UiKit.Place(obj, "Card", UiKit.Centre, new Vector2(0f, 260f), new Vector2(760f, 250f));

@@ -27,11 +27,7 @@ public static class UiCanvas
     {
         ArgumentNullException.ThrowIfNull(scene);
         var obj = scene.CreateObject("UICanvas");
-        obj.Layer = "UI";
-        obj.AddComponent<Canvas>();
-        var scaler = obj.AddComponent<CanvasScaler>();
-        scaler.SetReferenceResolution(ReferenceWidth, ReferenceHeight);
-        obj.AddComponent<CanvasMatchFollower>();
+        MakeScaledCanvas(obj);
 
         var root = obj.AddComponent<UIRoot>();
         root.normalRoot = Layer(obj, "normalRoot");
@@ -39,6 +35,17 @@ public static class UiCanvas
         root.popupRoot = Layer(obj, "popupRoot");
         obj.AddComponent<UIContorller>();
         return obj;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> a canvas on the UI layer, scaled from the game's portrait layout as the window changes shape.</summary>
+    public static Canvas MakeScaledCanvas(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.Layer = "UI";
+        var canvas = obj.AddComponent<Canvas>();
+        obj.AddComponent<CanvasScaler>().SetReferenceResolution(ReferenceWidth, ReferenceHeight);
+        obj.AddComponent<CanvasMatchFollower>();
+        return canvas;
     }
 
     private static RectTransform Layer(SceneObject canvas, string name)
