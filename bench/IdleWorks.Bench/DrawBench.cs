@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using IdleWorks.Desktop.Rendering;
-using IdleWorks.Desktop.UI;
 using IdleWorks.Engine;
 using Raylib_cs;
 
@@ -18,7 +17,7 @@ public static class DrawBench
     public static void Run(string scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(FrameDrawer.WindowFlags);
         Raylib.InitWindow(Width, Height, "IdleWorks bench");
         Raylib.SetTargetFPS(0);
         try
@@ -31,21 +30,24 @@ public static class DrawBench
             engine.Screen.Height = Height;
             GameScenes.Boot(engine, scene);
             for (int i = 0; i < 600; i++) engine.Step(Frame);
-            using var renderer = new SceneRenderer();
-            using var painter = new UiPainter();
+            using var frame = new FrameDrawer();
+            int repaintedFrames = 0, drawnFrames = 0;
+            double repaintedShare = 0;
             var drawn = Measure(() =>
             {
                 engine.Step(Frame);
                 Raylib.BeginDrawing();
-                renderer.Draw(engine);
-                painter.Draw(engine);
+                frame.Draw(engine);
                 Raylib.EndDrawing();
+                drawnFrames++;
+                if (frame.Ui.PaintedAreas > 0) repaintedFrames++;
+                repaintedShare += frame.Ui.PaintedShare;
             });
             var sceneOnly = Measure(() =>
             {
                 engine.Step(Frame);
                 Raylib.BeginDrawing();
-                renderer.Draw(engine);
+                frame.DrawScene(engine);
                 Raylib.EndDrawing();
             });
             var uiOnly = Measure(() =>
@@ -53,7 +55,7 @@ public static class DrawBench
                 engine.Step(Frame);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.SkyBlue);
-                painter.Draw(engine);
+                frame.DrawUi(engine);
                 Raylib.EndDrawing();
             });
 
@@ -64,7 +66,8 @@ public static class DrawBench
             Console.WriteLine($"{scene,-14} {drawn.Median,10:F3} {drawn.P99,8:F3} {drawn.Bytes,12:F1}");
             Console.WriteLine($"{"  3D only",-14} {sceneOnly.Median,10:F3} {sceneOnly.P99,8:F3} {sceneOnly.Bytes,12:F1}");
             Console.WriteLine($"{"  UI only",-14} {uiOnly.Median,10:F3} {uiOnly.P99,8:F3} {uiOnly.Bytes,12:F1}");
-            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {renderer.DrawCalls} draw calls and {renderer.Vertices} vertices per frame");
+            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices per frame");
+            Console.WriteLine($"The UI was painted again in {repaintedFrames} of {drawnFrames} frames, {100 * repaintedShare / drawnFrames:F1}% of the screen per frame on average");
         }
         finally
         {

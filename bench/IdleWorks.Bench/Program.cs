@@ -10,7 +10,14 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 Log.AddSink(new QuietLog());
 
 var scenes = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? new[] { args[0] } : new[] { "liantie2" };
-bool draw = args.Contains("--draw");
+bool drawOnly = args.Contains("--draw-only");
+bool draw = drawOnly || args.Contains("--draw");
+
+if (drawOnly)
+{
+    DrawBench.Run(scenes[0]);
+    return;
+}
 
 Console.WriteLine("Headless, fixed 1/60 s frames, after warm-up");
 Console.WriteLine($"{"scene",-10} {"movers",7} {"sim fps",10} {"bytes/frame",12} {"frames allocating",18} {"median ms",10} {"p99 ms",8} {"tweens ms",10} {"updates ms",11} {"failures",9}  where bytes went (per frame)");

@@ -1,6 +1,5 @@
 using IdleWorks.Desktop.Input;
 using IdleWorks.Desktop.Rendering;
-using IdleWorks.Desktop.UI;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using Raylib_cs;
@@ -18,6 +17,9 @@ public static class WindowRun
     private const float LongestFrame = 0.1f;                          // a dragged window must not make the game leap
     private const float ScreenshotStep = 1f / 60f;
 
+    /// <summary>Set to 1, the UI is painted whole every frame instead of only where it changed (a check for the drawing).</summary>
+    public const string RepaintUiVariable = "IDLEWORKS_UI_REPAINT_ALL";
+
     public static int Run(Options options)
     {
         string? noWindow = DisplayProbe.WhyNoWindow();
@@ -27,7 +29,7 @@ public static class WindowRun
             return ExitCodes.NoDisplay;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        var flags = FrameDrawer.WindowFlags;
         if (options.ScreenshotPath == null) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -57,8 +59,7 @@ public static class WindowRun
         if (!screenshot) engine.InputSource = new WindowInput();
         KeepScreenSize(engine);
         GameScenes.Boot(engine, options.Scene);
-        using var renderer = new SceneRenderer();
-        using var painter = new UiPainter();
+        using var frameDrawer = new FrameDrawer(repaintUiEveryFrame: Environment.GetEnvironmentVariable(RepaintUiVariable) == "1");
 
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested)
@@ -67,8 +68,7 @@ public static class WindowRun
             engine.Step(screenshot ? ScreenshotStep : Math.Min(Raylib.GetFrameTime(), LongestFrame));
             SavedProgress.Tick(engine.Time.UnscaledDeltaTime);
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
-            painter.Draw(engine);
+            frameDrawer.Draw(engine);
             frame++;
             if (screenshot && frame == options.Frames)
             {

@@ -10,17 +10,33 @@ namespace IdleWorks.Desktop.UI;
 internal static class ImagePainter
 {
     private const int ShadowLayers = 5;
+    private const float ShadowDrop = 0.6f;                                 // of the offset: the shadow sits this much lower
 
-    public static void Draw(Image image, in UiDrawItem item, float screenHeight, SpriteTextures sprites)
+    /// <summary>Places the image; false when there is nothing to draw. <paramref name="bounds"/> covers its shadow too.</summary>
+    public static bool Layout(Image image, in UiDrawItem item, float screenHeight, out Rectangle rect, out Rectangle bounds)
+    {
+        rect = RaylibUi.ToRaylib(item.ScreenRect, screenHeight);
+        bounds = rect;
+        if (image.DisplayColor.A <= 0.002f || rect.Width < 0.5f || rect.Height < 0.5f) return false;
+        float offset = ShadowOffsetOf(image, item);
+        if (offset > 0f)
+        {
+            float left = MathF.Floor(rect.X - offset), top = MathF.Floor(rect.Y - offset * (1f - ShadowDrop));
+            float right = MathF.Ceiling(rect.X + rect.Width + offset), bottom = MathF.Ceiling(rect.Y + rect.Height + offset * (1f + ShadowDrop));
+            bounds = new Rectangle(left, top, right - left, bottom - top);
+        }
+        bounds = new Rectangle(bounds.X - 1f, bounds.Y - 1f, bounds.Width + 2f, bounds.Height + 2f);   // the edges' antialiasing
+        return true;
+    }
+
+    public static void Draw(Image image, in UiDrawItem item, in Rectangle rect, SpriteTextures sprites)
     {
         var color = image.DisplayColor;
-        if (color.A <= 0.002f) return;
-        var rect = RaylibUi.ToRaylib(item.ScreenRect, screenHeight);
-        if (rect.Width < 0.5f || rect.Height < 0.5f) return;
         float pixelsPerUnit = MathF.Abs(item.PixelsPerUnit.Y);
         float radius = MathF.Max(0f, image.CornerRadius * pixelsPerUnit);
 
-        if (image.Shadow) DrawShadow(rect, radius, image.ShadowOffset * pixelsPerUnit, image.ShadowColor, color.A);
+        float offset = ShadowOffsetOf(image, item);
+        if (offset > 0f) DrawShadow(rect, radius, offset, image.ShadowColor, color.A);
 
         if (image.Sprite != null)
         {
@@ -45,16 +61,23 @@ internal static class ImagePainter
         Raylib.DrawRectangleRounded(rect, roundness, segments, color);
     }
 
+    // The shadow's offset in pixels, 0 when the image casts none.
+    private static float ShadowOffsetOf(Image image, in UiDrawItem item)
+    {
+        if (!image.Shadow || image.ShadowColor.A <= 0f) return 0f;
+        float offset = image.ShadowOffset * MathF.Abs(item.PixelsPerUnit.Y);
+        return offset < 0.5f ? 0f : offset;
+    }
+
     // Stacked translucent copies, widest and faintest first, make the edge fade out like a blur.
     private static void DrawShadow(Rectangle rect, float radius, float offset, EngineColor shadow, float alphaFactor)
     {
-        if (offset < 0.5f || shadow.A <= 0f) return;
         float layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(shadow.A * alphaFactor, 0f, 1f), 1f / ShadowLayers);
         var layerColor = RaylibUi.ToRaylib(shadow with { A = layerAlpha });
         for (int k = 0; k < ShadowLayers; k++)
         {
             float spread = offset * (ShadowLayers - k) / ShadowLayers;
-            var layer = new Rectangle(rect.X - spread, rect.Y - spread + offset * 0.6f, rect.Width + spread * 2f, rect.Height + spread * 2f);
+            var layer = new Rectangle(rect.X - spread, rect.Y - spread + offset * ShadowDrop, rect.Width + spread * 2f, rect.Height + spread * 2f);
             FillRounded(layer, radius + spread, layerColor);
         }
     }

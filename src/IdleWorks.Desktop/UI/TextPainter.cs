@@ -13,12 +13,13 @@ internal static unsafe class TextPainter
         new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
     };
 
-    public static void Draw(TextLabel label, in UiDrawItem item, float screenHeight, UiFont font, LabelText text)
+    /// <summary>Places the label's line; false when there is nothing to draw (no text, invisible or too small).</summary>
+    public static bool Layout(TextLabel label, in UiDrawItem item, float screenHeight, UiFont font, LabelText text, out TextLayout layout)
     {
-        var color = label.Color;
-        if (color.A <= 0.002f) return;
+        layout = default;
+        if (label.Color.A <= 0.002f) return false;
         text.Refresh(label, font);
-        if (text.IsEmpty) return;
+        if (text.IsEmpty) return false;
 
         var rect = item.ScreenRect;
         float pixelsPerUnit = MathF.Abs(item.PixelsPerUnit.Y);
@@ -30,22 +31,27 @@ internal static unsafe class TextPainter
             if (fontSize > rect.Height) fontSize = rect.Height;
             size = text.SizeAt(fontSize);
         }
-        if (fontSize < 1f) return;
+        if (fontSize < 1f) return false;
 
         var align = label.AlignmentFraction;
         float x = rect.X + (rect.Width - size.X) * align.X;
         float bottom = rect.Y + (rect.Height - size.Y) * align.Y;
         // Whole pixels keep the glyphs sharp.
         var position = new Vector2(MathF.Round(x), MathF.Round(screenHeight - (bottom + size.Y)));
-        float spacing = font.Spacing(fontSize);
+        float outline = label.Outline ? MathF.Max(1f, label.OutlineWidth * pixelsPerUnit) : 0f;
+        layout = new TextLayout(position, size, fontSize, font.Spacing(fontSize), outline);
+        return true;
+    }
 
-        if (label.Outline)
+    public static void Draw(TextLabel label, in TextLayout layout, UiFont font, LabelText text)
+    {
+        var color = label.Color;
+        if (layout.OutlineWidth > 0f)
         {
-            float width = MathF.Max(1f, label.OutlineWidth * pixelsPerUnit);
             var outline = RaylibUi.ToRaylib(label.OutlineColor, color.A);
             for (int i = 0; i < OutlineDirections.Length; i++)
-                Raylib.DrawTextEx(font.Font, text.Utf8, position + OutlineDirections[i] * width, fontSize, spacing, outline);
+                Raylib.DrawTextEx(font.Font, text.Utf8, layout.Position + OutlineDirections[i] * layout.OutlineWidth, layout.FontSize, layout.Spacing, outline);
         }
-        Raylib.DrawTextEx(font.Font, text.Utf8, position, fontSize, spacing, RaylibUi.ToRaylib(color));
+        Raylib.DrawTextEx(font.Font, text.Utf8, layout.Position, layout.FontSize, layout.Spacing, RaylibUi.ToRaylib(color));
     }
 }

@@ -1,27 +1,46 @@
+using System.Numerics;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.UI;
+using Raylib_cs;
+using Image = IdleWorks.Engine.UI.Image;
 
 namespace IdleWorks.Desktop.UI;
 
 /// <summary>
 /// Draws every UI canvas of the engine over the 3D picture. Called once per frame inside
 /// BeginDrawing, after the 3D pass; draws in the engine's UI order (canvases by sort order, then
-/// each tree depth first) and changes nothing in the game. A steady frame allocates nothing: the
-/// draw list is rebuilt in place and each label's text is encoded only when it changes.
+/// each tree depth first) and changes nothing in the game.
+///
+/// The UI is painted into its own <see cref="UiLayer"/>, and only where it changed since the last
+/// frame (<see cref="UiChangeTracker"/>): a steady UI costs one picture laid over the scene. A steady
+/// frame allocates nothing: the lists are rebuilt in place and each label's text is encoded only when
+/// it changes.
 /// </summary>
 public sealed class UiPainter : IDisposable
 {
     private const int ForgetLabelsAfterFrames = 600;
+
+    private readonly record struct Placed(UiDrawItem Item, Rectangle Bounds, Rectangle Rect, TextLayout Text, LabelText? Label, UiFont? Font);
+
     private readonly UiDrawList drawList = new();
     private readonly SpriteTextures sprites = new();
     private readonly Dictionary<TextLabel, LabelText> texts = new();
     private readonly List<TextLabel> forgotten = new();
+    private readonly List<Placed> placed = new();
+    private readonly UiChangeTracker changes = new();
+    private readonly UiLayer layer = new();
+    private readonly bool repaintEveryFrame;
     private UiFont? regular;
     private UiFont? bold;
     private int frame;
 
+    /// <param name="repaintEveryFrame">Paint the whole UI every frame: slower, and the measure the kept picture must match.</param>
+    public UiPainter(bool repaintEveryFrame = false) => this.repaintEveryFrame = repaintEveryFrame;
+
     public string FontSource => regular?.Source ?? "not loaded yet";       // the file the labels are drawn with
+    public int PaintedAreas { get; private set; }                          // areas painted again in the last frame
+    public float PaintedShare { get; private set; }                        // of the screen, painted again in the last frame
 
     public void Draw(GameEngine engine)
     {
@@ -29,22 +48,84 @@ public sealed class UiPainter : IDisposable
         LoadFontsOnce();
         frame++;
         drawList.Build(engine);
-        float screenHeight = engine.Screen.Height;
+        int width = engine.Screen.Width, height = engine.Screen.Height;
+        if (layer.Fit(width, height) || repaintEveryFrame) changes.Invalidate();
+        Place(height);
+        changes.EndFrame(width, height);
+        Repaint(width, height);
+        if (placed.Count > 0) layer.Present();
+        if (frame % ForgetLabelsAfterFrames == 0) ForgetUnusedLabels();
+    }
+
+    // Lays out every visible graphic and tells the tracker what each looks like.
+    private void Place(float screenHeight)
+    {
+        placed.Clear();
+        changes.BeginFrame();
         for (int i = 0; i < drawList.Count; i++)
         {
             var item = drawList[i];
             switch (item.Graphic)
             {
-                case Image image:
-                    ImagePainter.Draw(image, item, screenHeight, sprites);
+                case Image image when ImagePainter.Layout(image, item, screenHeight, out var rect, out var bounds):
+                    placed.Add(new Placed(item, bounds, rect, default, null, null));
+                    changes.Add(image, KeyOf(image, item, rect), bounds);
                     break;
                 case TextLabel label:
                     var font = label.Bold ? bold! : regular!;
-                    TextPainter.Draw(label, item, screenHeight, font, TextOf(label));
+                    var text = TextOf(label);
+                    if (!TextPainter.Layout(label, item, screenHeight, font, text, out var layout)) break;
+                    placed.Add(new Placed(item, layout.Bounds, default, layout, text, font));
+                    changes.Add(label, KeyOf(label, layout, font), layout.Bounds);
                     break;
             }
         }
-        if (frame % ForgetLabelsAfterFrames == 0) ForgetUnusedLabels();
+    }
+
+    private void Repaint(float width, float height)
+    {
+        var areas = changes.Changed;
+        float painted = 0f;
+        for (int a = 0; a < areas.Count; a++)
+        {
+            var area = areas[a];
+            painted += area.Width * area.Height;
+            layer.BeginArea(area);
+            for (int i = 0; i < placed.Count; i++)
+                if (UiChangeTracker.Intersects(placed[i].Bounds, area)) Paint(placed[i]);
+            layer.EndArea();
+        }
+        PaintedAreas = areas.Count;
+        PaintedShare = width * height > 0f ? painted / (width * height) : 0f;
+    }
+
+    private void Paint(in Placed entry)
+    {
+        switch (entry.Item.Graphic)
+        {
+            case Image image:
+                ImagePainter.Draw(image, entry.Item, entry.Rect, sprites);
+                break;
+            case TextLabel label:
+                TextPainter.Draw(label, entry.Text, entry.Font!, entry.Label!);
+                break;
+        }
+    }
+
+    private static UiPaintKey KeyOf(Image image, in UiDrawItem item, in Rectangle rect)
+    {
+        float pixelsPerUnit = MathF.Abs(item.PixelsPerUnit.Y);
+        var shape = new Vector4(image.CornerRadius * pixelsPerUnit, image.Shadow ? image.ShadowOffset * pixelsPerUnit : 0f, 0f, 0f);
+        var accent = image.Shadow ? image.ShadowColor : default;
+        return new UiPaintKey(new Vector4(rect.X, rect.Y, rect.Width, rect.Height), image.DisplayColor, accent, shape, 0, image.Sprite);
+    }
+
+    private static UiPaintKey KeyOf(TextLabel label, in TextLayout layout, UiFont font)
+    {
+        var area = new Vector4(layout.Position.X, layout.Position.Y, layout.FontSize, layout.Spacing);
+        var shape = new Vector4(layout.OutlineWidth, layout.Size.X, layout.Size.Y, 0f);
+        var accent = layout.OutlineWidth > 0f ? label.OutlineColor : default;
+        return new UiPaintKey(area, label.Color, accent, shape, label.Version, font);
     }
 
     private LabelText TextOf(TextLabel label)
@@ -85,6 +166,7 @@ public sealed class UiPainter : IDisposable
     {
         foreach (var text in texts.Values) text.Dispose();
         texts.Clear();
+        layer.Dispose();
         sprites.Dispose();
         if (bold != null && bold != regular) bold.Dispose();
         regular?.Dispose();

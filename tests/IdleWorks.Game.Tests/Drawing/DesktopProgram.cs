@@ -42,9 +42,10 @@ public static class DesktopProgram
 
     /// <summary>
     /// Runs the program to its end. <paramref name="needsWindow"/> adds a virtual screen when there is
-    /// no display; <paramref name="hideDisplay"/> takes every display away, as on a bare server.
+    /// no display; <paramref name="hideDisplay"/> takes every display away, as on a bare server;
+    /// <paramref name="environment"/> adds or replaces variables of the program's environment.
     /// </summary>
-    public static DesktopRun Run(IEnumerable<string> arguments, TimeSpan timeout, bool needsWindow = false, bool hideDisplay = false)
+    public static DesktopRun Run(IEnumerable<string> arguments, TimeSpan timeout, bool needsWindow = false, bool hideDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo
         {
@@ -52,6 +53,7 @@ public static class DesktopProgram
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (environment != null) foreach (var (name, value) in environment) start.Environment[name] = value;
         if (hideDisplay)
         {
             start.Environment.Remove("DISPLAY");

@@ -1,3 +1,5 @@
+using IdleWorks.Desktop.Hosting;
+
 namespace IdleWorks.Game.Tests.Drawing;
 
 /// <summary>
@@ -30,5 +32,30 @@ public sealed class DrawingSmokeTest : IDisposable
         Assert.True(counts.Count >= 3, $"only {counts.Count} distinct colours: nothing but a cleared window was drawn");
         Assert.True(commonest < picture.Pixels.Length * 0.95, $"one colour covers {100.0 * commonest / picture.Pixels.Length:F1}% of the picture");
         Assert.True(File.Exists(Path.Combine(folder, "idleworks.log")), "the log file belongs in the data folder");
+    }
+
+    /// <summary>
+    /// The UI is painted again only where it changed. At the first sale the balance changes and a
+    /// "+110" rises over the works: the picture built up that way must be the one a UI painted whole
+    /// every frame gives, pixel for pixel.
+    /// </summary>
+    [WindowFact]
+    public void The_ui_painted_only_where_it_changed_matches_the_ui_painted_whole()
+    {
+        var kept = Shot("kept", repaintAll: false);
+        var whole = Shot("whole", repaintAll: true);
+
+        int differing = 0;
+        for (int i = 0; i < kept.Pixels.Length; i++) if (kept.Pixels[i] != whole.Pixels[i]) differing++;
+        Assert.True(differing == 0, $"{differing} pixels differ between the kept UI and the UI painted whole");
+    }
+
+    private PngPicture Shot(string name, bool repaintAll)
+    {
+        string data = Path.Combine(folder, name), shot = Path.Combine(folder, name + ".png");
+        var environment = new Dictionary<string, string> { [WindowRun.RepaintUiVariable] = repaintAll ? "1" : "0" };
+        var run = DesktopProgram.Run(["--screenshot", shot, "--frames", "860", "--data-dir", data], Timeout, needsWindow: true, environment: environment);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return PngPicture.Read(shot);
     }
 }

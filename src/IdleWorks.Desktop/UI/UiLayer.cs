@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace IdleWorks.Desktop.UI;
+
+/// <summary>
+/// The UI's own picture, kept from frame to frame at twice the window's resolution: only the areas
+/// that changed are painted again, and the whole is laid over the scene each frame, its double size
+/// shrunk to the window so that every edge is smoothed. The picture holds premultiplied colour, so
+/// the translucent layers painted into it blend over the scene exactly as they would drawn directly.
+/// </summary>
+public sealed class UiLayer : IDisposable
+{
+    public const int Scale = 2;
+
+    // OpenGL's blend factors and equation: colour weighted by its alpha on the way in, alpha summed.
+    private const int One = 1, SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, Add = 0x8006;
+    private static readonly Color Clear = new(0, 0, 0, 0);
+
+    private RenderTexture2D picture;
+    private bool loaded;
+
+    public int Width => loaded ? picture.Texture.Width / Scale : 0;
+    public int Height => loaded ? picture.Texture.Height / Scale : 0;
+
+    /// <summary>Makes the picture for a window of this size; true when it was made anew and holds nothing yet.</summary>
+    public bool Fit(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (loaded && Width == width && Height == height) return false;
+        if (loaded) Raylib.UnloadRenderTexture(picture);
+        picture = Raylib.LoadRenderTexture(width * Scale, height * Scale);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
+        loaded = true;
+        return true;
+    }
+
+    /// <summary>Starts painting <paramref name="area"/> (window pixels, top-left origin) afresh: it is cleared, and drawing lands only inside it.</summary>
+    public void BeginArea(in Rectangle area)
+    {
+        Raylib.BeginTextureMode(picture);
+        int left = (int)MathF.Floor(area.X) * Scale, top = (int)MathF.Floor(area.Y) * Scale;
+        int right = (int)MathF.Ceiling(area.X + area.Width) * Scale, bottom = (int)MathF.Ceiling(area.Y + area.Height) * Scale;
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+        Raylib.ClearBackground(Clear);
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(Scale, Scale, 1f);
+    }
+
+    public void EndArea()
+    {
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Lays the picture over the window; call inside BeginDrawing.</summary>
+    public void Present()
+    {
+        if (!loaded) return;
+        var texture = picture.Texture;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The picture's rows run bottom up: a negative source height turns it the right way.
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(0f, 0f, Width, Height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadRenderTexture(picture);
+        loaded = false;
+    }
+}
