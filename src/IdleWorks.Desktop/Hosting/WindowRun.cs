@@ -17,8 +17,11 @@ public static class WindowRun
     private const float LongestFrame = 0.1f;                          // a dragged window must not make the game leap
     private const float ScreenshotStep = 1f / 60f;
 
-    /// <summary>Set to 1, the UI is painted whole every frame instead of only where it changed (a check for the drawing).</summary>
-    public const string RepaintUiVariable = "IDLEWORKS_UI_REPAINT_ALL";
+    /// <summary>
+    /// Set to 1, every frame is drawn whole: the scene without its kept picture of still shapes, the UI
+    /// without its kept picture. Slower; the pictures the kept ones give must not differ from it.
+    /// </summary>
+    public const string RedrawAllVariable = "IDLEWORKS_REDRAW_ALL";
 
     public static int Run(Options options)
     {
@@ -59,7 +62,7 @@ public static class WindowRun
         if (!screenshot) engine.InputSource = new WindowInput();
         KeepScreenSize(engine);
         GameScenes.Boot(engine, options.Scene);
-        using var frameDrawer = new FrameDrawer(repaintUiEveryFrame: Environment.GetEnvironmentVariable(RepaintUiVariable) == "1");
+        using var frameDrawer = new FrameDrawer(redrawAll: Environment.GetEnvironmentVariable(RedrawAllVariable) == "1");
 
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested)

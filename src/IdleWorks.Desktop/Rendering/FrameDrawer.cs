@@ -7,6 +7,7 @@ namespace IdleWorks.Desktop.Rendering;
 /// <summary>
 /// Draws one whole frame of the game between BeginDrawing and EndDrawing: the 3D scene into its
 /// <see cref="SceneTarget"/>, that picture onto the window with its edges smoothed, then the UI.
+/// Both keep pictures of what did not change, so a steady frame draws little more than what moves.
 /// The window and the bench both draw through here, so they measure and show the same thing.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
@@ -16,10 +17,14 @@ public sealed class FrameDrawer : IDisposable
 
     private readonly SceneTarget target = new();
 
-    /// <param name="repaintUiEveryFrame">See <see cref="UiPainter(bool)"/>.</param>
-    public FrameDrawer(bool repaintUiEveryFrame = false) => Ui = new UiPainter(repaintUiEveryFrame);
+    /// <param name="redrawAll">Draw every frame whole, keeping no picture of still shapes or of the UI.</param>
+    public FrameDrawer(bool redrawAll = false)
+    {
+        Scene = new SceneRenderer(keepStillShapes: !redrawAll);
+        Ui = new UiPainter(repaintEveryFrame: redrawAll);
+    }
 
-    public SceneRenderer Scene { get; } = new();
+    public SceneRenderer Scene { get; }
     public UiPainter Ui { get; }
 
     public void Draw(GameEngine engine)
@@ -31,9 +36,7 @@ public sealed class FrameDrawer : IDisposable
     public void DrawScene(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        target.Begin(engine.Screen.Width, engine.Screen.Height);
-        Scene.Draw(engine);
-        target.End();
+        Scene.Draw(engine, target);
         target.Present();
     }
 

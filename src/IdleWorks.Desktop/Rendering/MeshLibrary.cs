@@ -13,22 +13,26 @@ public sealed class MeshLibrary : IDisposable
 {
     private readonly Mesh[] meshes;
     private readonly Matrix4x4[] fits;
+    private readonly BoundingBox[] boxes;
 
     public MeshLibrary()
     {
         var shapes = Enum.GetValues<PrimitiveMesh>();
         meshes = new Mesh[shapes.Length];
         fits = new Matrix4x4[shapes.Length];
+        boxes = new BoundingBox[shapes.Length];
         foreach (var shape in shapes)
         {
             var mesh = Generate(shape);
             meshes[(int)shape] = mesh;
-            fits[(int)shape] = FitToUnit(Raylib.GetMeshBoundingBox(mesh));
+            boxes[(int)shape] = Raylib.GetMeshBoundingBox(mesh);
+            fits[(int)shape] = FitToUnit(boxes[(int)shape]);
         }
     }
 
     public Mesh Get(PrimitiveMesh shape) => meshes[(int)shape];
     public ref readonly Matrix4x4 Fit(PrimitiveMesh shape) => ref fits[(int)shape];
+    public ref readonly BoundingBox Box(PrimitiveMesh shape) => ref boxes[(int)shape];    // in the mesh's own coordinates
 
     public void Dispose()
     {

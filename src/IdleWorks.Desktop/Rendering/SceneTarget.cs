@@ -38,6 +38,8 @@ public sealed class SceneTarget : IDisposable
         Raylib.BeginTextureMode(target);
     }
 
+    public uint Framebuffer => loaded ? target.Id : 0;
+
     public void End() => Raylib.EndTextureMode();
 
     /// <summary>Draws the picture over the whole window, smoothing its edges; call inside BeginDrawing.</summary>

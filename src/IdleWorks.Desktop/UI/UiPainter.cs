@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleWorks.Desktop.Rendering;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.UI;
@@ -92,7 +93,7 @@ public sealed class UiPainter : IDisposable
             painted += area.Width * area.Height;
             layer.BeginArea(area);
             for (int i = 0; i < placed.Count; i++)
-                if (UiChangeTracker.Intersects(placed[i].Bounds, area)) Paint(placed[i]);
+                if (ScreenAreas.Intersects(placed[i].Bounds, area)) Paint(placed[i]);
             layer.EndArea();
         }
         PaintedAreas = areas.Count;

@@ -11,6 +11,7 @@ namespace IdleWorks.Game.Tests.Drawing;
 public sealed class DrawingSmokeTest : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    private const int TouchingFacePixels = 40;
     private readonly string folder = Directory.CreateTempSubdirectory("idleworks-drawing-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -35,25 +36,27 @@ public sealed class DrawingSmokeTest : IDisposable
     }
 
     /// <summary>
-    /// The UI is painted again only where it changed. At the first sale the balance changes and a
-    /// "+110" rises over the works: the picture built up that way must be the one a UI painted whole
-    /// every frame gives, pixel for pixel.
+    /// Still shapes and the UI are drawn again only where they changed. By the first sale the carts,
+    /// trucks and forklifts have stopped and started many times, the balance has changed and a "+110"
+    /// rises over the works: the picture built up that way must be the one a frame drawn whole gives.
+    /// A stale patch would differ in hundreds of pixels; a few may differ where a moving face touches
+    /// a still one at exactly the same depth, which one shows there depends on the drawing order.
     /// </summary>
     [WindowFact]
-    public void The_ui_painted_only_where_it_changed_matches_the_ui_painted_whole()
+    public void A_frame_built_from_kept_pictures_matches_the_frame_drawn_whole()
     {
-        var kept = Shot("kept", repaintAll: false);
-        var whole = Shot("whole", repaintAll: true);
+        var kept = Shot("kept", redrawAll: false);
+        var whole = Shot("whole", redrawAll: true);
 
         int differing = 0;
         for (int i = 0; i < kept.Pixels.Length; i++) if (kept.Pixels[i] != whole.Pixels[i]) differing++;
-        Assert.True(differing == 0, $"{differing} pixels differ between the kept UI and the UI painted whole");
+        Assert.True(differing <= TouchingFacePixels, $"{differing} pixels differ between the frame built from kept pictures and the frame drawn whole");
     }
 
-    private PngPicture Shot(string name, bool repaintAll)
+    private PngPicture Shot(string name, bool redrawAll)
     {
         string data = Path.Combine(folder, name), shot = Path.Combine(folder, name + ".png");
-        var environment = new Dictionary<string, string> { [WindowRun.RepaintUiVariable] = repaintAll ? "1" : "0" };
+        var environment = new Dictionary<string, string> { [WindowRun.RedrawAllVariable] = redrawAll ? "1" : "0" };
         var run = DesktopProgram.Run(["--screenshot", shot, "--frames", "860", "--data-dir", data], Timeout, needsWindow: true, environment: environment);
         Assert.True(run.ExitCode == 0, run.ToString());
         return PngPicture.Read(shot);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleWorks.Desktop.Rendering;
 using IdleWorks.Desktop.UI;
 using Raylib_cs;
 using EngineColor = IdleWorks.Engine.Rendering.Color;
@@ -25,8 +26,11 @@ public class UiChangeTrackerTests
         tracker.BeginFrame();
         foreach (var (graphic, x, y) in items) tracker.Add(graphic, Key(x, y), Box(x, y));
         tracker.EndFrame(Width, Height);
-        return tracker.Changed.ToList();
+        return Areas(tracker);
     }
+
+    private static List<Rectangle> Areas(UiChangeTracker tracker) =>
+        Enumerable.Range(0, tracker.Changed.Count).Select(i => tracker.Changed[i]).ToList();
 
     private static bool Covers(IEnumerable<Rectangle> areas, Rectangle r) =>
         areas.Any(a => a.X <= r.X && a.Y <= r.Y && a.X + a.Width >= r.X + r.Width && a.Y + a.Height >= r.Y + r.Height);
@@ -51,7 +55,7 @@ public class UiChangeTrackerTests
         var changed = Frame(tracker, (panel, 300f, 800f), (label, 10f, 100f));
 
         Assert.True(Covers(changed, Box(10f, 10f)) && Covers(changed, Box(10f, 100f)), string.Join(", ", changed));
-        Assert.DoesNotContain(changed, r => UiChangeTracker.Intersects(r, Box(300f, 800f)));
+        Assert.DoesNotContain(changed, r => ScreenAreas.Intersects(r, Box(300f, 800f)));
     }
 
     [Fact]
@@ -67,7 +71,7 @@ public class UiChangeTrackerTests
         tracker.Add(button, Key(40f, 40f, alpha: 0.5f), Box(40f, 40f));
         tracker.EndFrame(Width, Height);
 
-        Assert.Equal([Box(40f, 40f)], tracker.Changed);
+        Assert.Equal([Box(40f, 40f)], Areas(tracker));
     }
 
     [Theory]
@@ -106,7 +110,7 @@ public class UiChangeTrackerTests
         var moved = graphics.Select((g, i) => (g, 12f + 40f * (i % 3), 10f + 80f * i)).ToArray();
         var changed = Frame(tracker, moved);
 
-        Assert.InRange(changed.Count, 1, UiChangeTracker.MaximumAreas);
+        Assert.InRange(changed.Count, 1, ScreenAreas.MaximumAreas);
         foreach (var (_, x, y) in moved) Assert.True(Covers(changed, Box(x, y)), $"({x}, {y}) is not repainted");
         Assert.True(changed.Sum(r => r.Width * r.Height) < Width * Height, "everything was repainted");
     }
@@ -123,7 +127,7 @@ public class UiChangeTrackerTests
         tracker.BeginFrame();
         tracker.Add(page, Key(0f, 0f), new Rectangle(0f, 0f, 540f, 700f));
         tracker.EndFrame(Width, Height);
-        Assert.Equal([Screen], tracker.Changed);
+        Assert.Equal([Screen], Areas(tracker));
     }
 
     [Fact]
