@@ -11,7 +11,7 @@ namespace IdleWorks.Game.Tests.Drawing;
 public sealed class DrawingSmokeTest : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-    private const int TouchingFacePixels = 40;
+    private const int TouchingFacePixels = 100;
     private readonly string folder = Directory.CreateTempSubdirectory("idleworks-drawing-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
