@@ -11,7 +11,7 @@ namespace IdleWorks.Bench;
 /// </summary>
 public static class DrawBench
 {
-    private const int Width = 540, Height = 960, Warmup = 120, Measured = 600;
+    private const int Width = 540, Height = 960, Warmup = 360, Measured = 600;
     private const float Frame = 1f / 60f;
 
     public static void Run(string scene)
@@ -61,12 +61,12 @@ public static class DrawBench
 
             Console.WriteLine();
             Console.WriteLine($"Drawn at {Width} x {Height}, {Measured} frames after {Warmup} warm-up, no frame cap");
-            Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"bytes/frame",12}");
-            Console.WriteLine($"{"empty",-14} {empty.Median,10:F3} {empty.P99,8:F3} {empty.Bytes,12:F1}");
-            Console.WriteLine($"{scene,-14} {drawn.Median,10:F3} {drawn.P99,8:F3} {drawn.Bytes,12:F1}");
-            Console.WriteLine($"{"  3D only",-14} {sceneOnly.Median,10:F3} {sceneOnly.P99,8:F3} {sceneOnly.Bytes,12:F1}");
-            Console.WriteLine($"{"  UI only",-14} {uiOnly.Median,10:F3} {uiOnly.P99,8:F3} {uiOnly.Bytes,12:F1}");
-            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices per frame");
+            Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"bytes/frame",12} {"frames allocating",18}");
+            Row("empty", empty);
+            Row(scene, drawn);
+            Row("  3D only", sceneOnly);
+            Row("  UI only", uiOnly);
+            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices per frame, {frame.Scene.KeptShapes} shapes kept");
             Console.WriteLine($"The UI was painted again in {repaintedFrames} of {drawnFrames} frames, {100 * repaintedShare / drawnFrames:F1}% of the screen per frame on average");
         }
         finally
@@ -75,20 +75,26 @@ public static class DrawBench
         }
     }
 
-    private static (double Median, double P99, double Bytes) Measure(Action frame)
+    private static void Row(string name, (double Median, double P99, double Bytes, int AllocatingFrames) m) =>
+        Console.WriteLine($"{name,-14} {m.Median,10:F3} {m.P99,8:F3} {m.Bytes,12:F1} {m.AllocatingFrames + " of " + Measured,18}");
+
+    private static (double Median, double P99, double Bytes, int AllocatingFrames) Measure(Action frame)
     {
         for (int i = 0; i < Warmup; i++) frame();
         var times = new double[Measured];
         var watch = new Stopwatch();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        int allocating = 0;
         for (int i = 0; i < Measured; i++)
         {
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             frame();
             times[i] = watch.Elapsed.TotalMilliseconds;
+            if (GC.GetAllocatedBytesForCurrentThread() != frameBytes) allocating++;
         }
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / Measured;
         Array.Sort(times);
-        return (times[Measured / 2], times[(int)(Measured * 0.99)], bytes);
+        return (times[Measured / 2], times[(int)(Measured * 0.99)], bytes, allocating);
     }
 }
