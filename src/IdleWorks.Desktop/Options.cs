@@ -26,6 +26,8 @@ public sealed class Options
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
     public bool ShowHelp { get; private set; }
+    public string? InputScript { get; private set; }                  // with a screenshot: pointer, wheel and keys to play
+    public IReadOnlyList<int> ShotsAt { get; private set; } = Array.Empty<int>();   // with a screenshot: more pictures at these frames
 
     public static string HelpText =>
         $"""
@@ -38,6 +40,10 @@ public sealed class Options
           --seconds N           with --headless: seconds of game time at 60 frames per second (default {DefaultSeconds.ToString(CultureInfo.InvariantCulture)})
           --screenshot FILE     draw frames at a fixed 1/60 s step, save the last one as a PNG and exit
           --frames N            with --screenshot: how many frames to draw first (default {DefaultFrames})
+          --input-script FILE   with --screenshot: play the clicks, drags, wheel turns and keys of FILE
+                                by frame ("120 move 227 544", "120 down", "124 up", "200 drag X0 Y0 X1 Y1 20",
+                                "300 wheel -1", "400 key Escape"; window pixels from the top-left)
+          --shots-at N,N,...    with --screenshot: also save the frames N as FILE-fN.png
           --data-dir DIR        the player's data folder, where the log lives (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks)
           --width W             window width in pixels (default {DefaultWidth})
           --height H            window height in pixels (default {DefaultHeight})
@@ -119,18 +125,37 @@ public sealed class Options
                 case "--data-dir":
                     options.DataDir = value;
                     break;
+                case "--input-script":
+                    options.InputScript = value;
+                    break;
+                case "--shots-at":
+                    var shots = new SortedSet<int>();
+                    foreach (var part in value!.Split(','))
+                    {
+                        if (!TryParseInt(part.Trim(), 1, MaxFrames, out int shot))
+                        {
+                            error = $"--shots-at needs {ValueHint(arg)}, not '{value}'.";
+                            return null;
+                        }
+                        shots.Add(shot);
+                    }
+                    options.ShotsAt = shots.ToArray();
+                    break;
                 default:
-                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --screenshot, --frames, --data-dir, --width, --height, --help.";
+                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --screenshot, --frames, --input-script, --shots-at, --data-dir, --width, --height, --help.";
                     return null;
             }
         }
         if (options.Headless && options.ScreenshotPath != null) error = "--headless draws nothing, so it cannot be combined with --screenshot.";
         else if (secondsGiven && !options.Headless) error = "--seconds goes with --headless.";
         else if (framesGiven && options.ScreenshotPath == null) error = "--frames goes with --screenshot FILE.";
+        else if (options.InputScript != null && options.ScreenshotPath == null) error = "--input-script goes with --screenshot FILE: a window the player uses takes the player's input.";
+        else if (options.ShotsAt.Count > 0 && options.ScreenshotPath == null) error = "--shots-at goes with --screenshot FILE.";
+        else if (options.ShotsAt.Count > 0 && options.ShotsAt[^1] > options.Frames) error = $"--shots-at frames must come by the last frame, --frames {options.Frames}.";
         return error.Length == 0 ? options : null;
     }
 
-    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height";
+    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height" or "--input-script" or "--shots-at";
 
     private static string ValueHint(string arg) => arg switch
     {
@@ -139,6 +164,8 @@ public sealed class Options
         "--frames" => $"a whole number from 1 to {MaxFrames}",
         "--width" or "--height" => $"a whole number of pixels from {MinSize} to {MaxSize}",
         "--screenshot" => "a file name ending in .png",
+        "--input-script" => "a script file",
+        "--shots-at" => $"frame numbers from 1 to {MaxFrames} separated by commas",
         _ => "a folder",
     };
 

@@ -25,6 +25,19 @@ public static class WindowRun
 
     public static int Run(Options options)
     {
+        InputScript? script = null;
+        if (options.InputScript != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.InputScript);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--input-script: {e.Message}");
+                return ExitCodes.BadArguments;
+            }
+        }
         string? noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null)
         {
@@ -43,7 +56,7 @@ public static class WindowRun
         }
         try
         {
-            return Loop(options);
+            return Loop(options, script);
         }
         finally
         {
@@ -51,7 +64,7 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Options options)
+    private static int Loop(Options options, InputScript? script)
     {
         bool screenshot = options.ScreenshotPath != null;
         Raylib.SetExitKey(KeyboardKey.Null);                          // Escape is the game's back key, not the window's
@@ -60,6 +73,7 @@ public static class WindowRun
 
         var engine = new GameEngine();
         if (!screenshot) engine.InputSource = new WindowInput();
+        else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
         KeepScreenSize(engine);
         GameScenes.Boot(engine, options.Scene);
         using var frameDrawer = new FrameDrawer(redrawAll: Environment.GetEnvironmentVariable(RedrawAllVariable) == "1");
@@ -73,6 +87,7 @@ public static class WindowRun
             Raylib.BeginDrawing();
             frameDrawer.Draw(engine);
             frame++;
+            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame)) return ExitCodes.Failure;
             if (screenshot && frame == options.Frames)
             {
                 bool saved = ScreenCapture.SaveFrame(options.ScreenshotPath!, out string error);
@@ -91,6 +106,26 @@ public static class WindowRun
         Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
     }
+
+    private static bool IsShotFrame(Options options, int frame)
+    {
+        var shots = options.ShotsAt;
+        for (int i = 0; i < shots.Count; i++) if (shots[i] == frame) return true;
+        return false;
+    }
+
+    // One of the pictures before the last, beside it: shot.png gives shot-f120.png.
+    private static bool SaveShot(Options options, int frame)
+    {
+        string path = ShotPath(options.ScreenshotPath!, frame);
+        if (ScreenCapture.SaveFrame(path, out string error)) return true;
+        Raylib.EndDrawing();
+        Log.Error($"Screenshot of frame {frame} failed: {error}.");
+        return false;
+    }
+
+    public static string ShotPath(string screenshotPath, int frame) =>
+        Path.Combine(Path.GetDirectoryName(screenshotPath) ?? "", $"{Path.GetFileNameWithoutExtension(screenshotPath)}-f{frame}.png");
 
     // The engine's screen is the drawn picture; a minimised window keeps the last real size.
     private static void KeepScreenSize(GameEngine engine)

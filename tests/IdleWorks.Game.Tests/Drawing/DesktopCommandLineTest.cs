@@ -21,6 +21,9 @@ public sealed class DesktopCommandLineTest : IDisposable
     [InlineData(new[] { "--width", "12x" }, "--width")]
     [InlineData(new[] { "--screenshot", "shot.bmp" }, ".png")]
     [InlineData(new[] { "--headless", "--screenshot", "shot.png" }, "--screenshot")]
+    [InlineData(new[] { "--input-script", "play.txt" }, "--screenshot")]
+    [InlineData(new[] { "--screenshot", "shot.png", "--shots-at", "5,x" }, "--shots-at")]
+    [InlineData(new[] { "--screenshot", "shot.png", "--frames", "10", "--shots-at", "5,20" }, "--frames 10")]
     public void A_bad_command_line_exits_with_code_2_and_says_what_is_allowed(string[] arguments, string named)
     {
         var run = DesktopProgram.Run([.. arguments, "--data-dir", folder], Timeout);
@@ -30,13 +33,29 @@ public sealed class DesktopCommandLineTest : IDisposable
         Assert.Equal("", run.Output);
     }
 
+    [Theory]
+    [InlineData("120 move 10 10\n130 tap 10 10\n", "line 2: unknown command 'tap'")]
+    [InlineData("120 key Esc\n", "line 1: unknown key 'Esc'")]
+    [InlineData("0 down\n", "line 1: the frame must be a whole number")]
+    public void A_script_it_cannot_read_exits_with_code_2_naming_the_line(string script, string named)
+    {
+        string path = Path.Combine(folder, "play.txt");
+        File.WriteAllText(path, script);
+
+        var run = DesktopProgram.Run(["--screenshot", Path.Combine(folder, "shot.png"), "--input-script", path, "--data-dir", folder], Timeout);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"play.txt {named}", run.Errors);
+        Assert.False(File.Exists(Path.Combine(folder, "shot.png")));
+    }
+
     [Fact]
     public void Help_lists_every_option_and_exits_0()
     {
         var run = DesktopProgram.Run(["--help"], Timeout);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--scene", "--headless", "--seconds", "--screenshot", "--frames", "--data-dir", "--width", "--height", "--help" })
+        foreach (var option in new[] { "--scene", "--headless", "--seconds", "--screenshot", "--frames", "--input-script", "--shots-at", "--data-dir", "--width", "--height", "--help" })
             Assert.Contains(option, run.Output);
     }
 

@@ -48,16 +48,54 @@ public sealed class DrawingSmokeTest : IDisposable
         var kept = Shot("kept", redrawAll: false);
         var whole = Shot("whole", redrawAll: true);
 
-        int differing = 0;
-        for (int i = 0; i < kept.Pixels.Length; i++) if (kept.Pixels[i] != whole.Pixels[i]) differing++;
+        int differing = Differing(kept, whole);
         Assert.True(differing <= TouchingFacePixels, $"{differing} pixels differ between the frame built from kept pictures and the frame drawn whole");
     }
 
-    private PngPicture Shot(string name, bool redrawAll)
+    /// <summary>
+    /// The same while the player opens the yard office's list (the camera glides in, the item shows
+    /// highlighted), unlocks the coffee machine (it shows in full colour with a puff of smoke) and
+    /// goes back: at each step the kept pictures give the frame drawn whole.
+    /// </summary>
+    [WindowFact]
+    public void Frames_built_from_kept_pictures_match_frames_drawn_whole_while_the_player_visits_a_room()
+    {
+        string script = Path.Combine(folder, "visit.txt");
+        File.WriteAllLines(script,
+        [
+            "120 move 227 544", "120 down", "124 up",           // the yard office
+            "200 move 220 685", "200 down", "204 up",           // the coffee machine's cell
+            "300 move 270 893", "300 down", "304 up",           // Unlock
+            "420 key Escape",
+        ]);
+        int[] steps = [180, 260, 350, 430];
+        string[] more = ["--input-script", script, "--shots-at", string.Join(",", steps)];
+
+        var kept = Shot("visit-kept", redrawAll: false, 500, more);
+        var whole = Shot("visit-whole", redrawAll: true, 500, more);
+
+        Assert.True(Differing(kept, whole) <= TouchingFacePixels, $"frame 500: {Differing(kept, whole)} pixels differ");
+        foreach (int step in steps)
+        {
+            var a = PngPicture.Read(WindowRun.ShotPath(Path.Combine(folder, "visit-kept.png"), step));
+            var b = PngPicture.Read(WindowRun.ShotPath(Path.Combine(folder, "visit-whole.png"), step));
+            Assert.True(Differing(a, b) <= TouchingFacePixels, $"frame {step}: {Differing(a, b)} pixels differ");
+        }
+    }
+
+    private static int Differing(PngPicture a, PngPicture b)
+    {
+        int differing = 0;
+        for (int i = 0; i < a.Pixels.Length; i++) if (a.Pixels[i] != b.Pixels[i]) differing++;
+        return differing;
+    }
+
+    private PngPicture Shot(string name, bool redrawAll, int frames = 860, string[]? more = null)
     {
         string data = Path.Combine(folder, name), shot = Path.Combine(folder, name + ".png");
         var environment = new Dictionary<string, string> { [WindowRun.RedrawAllVariable] = redrawAll ? "1" : "0" };
-        var run = DesktopProgram.Run(["--screenshot", shot, "--frames", "860", "--data-dir", data], Timeout, needsWindow: true, environment: environment);
+        string[] arguments = ["--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data, .. more ?? []];
+        var run = DesktopProgram.Run(arguments, Timeout, needsWindow: true, environment: environment);
         Assert.True(run.ExitCode == 0, run.ToString());
         return PngPicture.Read(shot);
     }
