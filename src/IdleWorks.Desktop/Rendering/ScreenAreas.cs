@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.Rendering;
 
 /// <summary>
-/// Areas of the screen to paint again (top-left origin, pixels): overlapping ones join as they are
-/// marked, and <see cref="Finish"/> merges them into at most <see cref="MaximumAreas"/>, clipped to
-/// the screen, or into the whole screen once they cover most of it. Allocates nothing once grown.
+/// Areas of the screen (top-left origin, pixels): overlapping ones join as they are marked, and
+/// <see cref="Finish"/> merges them into at most <see cref="MaximumAreas"/>, clipped to the screen,
+/// or into the whole screen once they cover most of it. The areas never overlap, so a picture laid
+/// down area by area covers each pixel once. Allocates nothing once grown.
 /// </summary>
 public sealed class ScreenAreas
 {
@@ -28,15 +29,7 @@ public sealed class ScreenAreas
     public void Mark(Rectangle area)
     {
         if (area.Width <= 0f || area.Height <= 0f) return;
-        // Overlapping areas join, and the joined one may now reach others.
-        for (int i = 0; i < areas.Count; i++)
-        {
-            if (!Intersects(areas[i], area)) continue;
-            area = Union(areas[i], area);
-            areas.RemoveAt(i);
-            i = -1;
-        }
-        areas.Add(area);
+        areas.Add(JoinOverlapping(area));
     }
 
     public void Finish(float width, float height)
@@ -70,7 +63,21 @@ public sealed class ScreenAreas
         return new Rectangle(left, top, right - left, bottom - top);
     }
 
-    // Joins the two areas whose union adds the least new area.
+    // Takes out every area that overlaps the given one and returns their union with it; the joined
+    // area may reach further areas, which join too.
+    private Rectangle JoinOverlapping(Rectangle area)
+    {
+        for (int i = 0; i < areas.Count; i++)
+        {
+            if (!Intersects(areas[i], area)) continue;
+            area = Union(areas[i], area);
+            areas.RemoveAt(i);
+            i = -1;
+        }
+        return area;
+    }
+
+    // Joins the two areas whose union adds the least new area, and whatever that union now overlaps.
     private void JoinCheapestPair()
     {
         int bestA = 0, bestB = 1;
@@ -83,8 +90,10 @@ public sealed class ScreenAreas
                 if (cost < bestCost) (bestCost, bestA, bestB) = (cost, a, b);
             }
         }
-        areas[bestA] = Union(areas[bestA], areas[bestB]);
+        var union = Union(areas[bestA], areas[bestB]);
         areas.RemoveAt(bestB);
+        areas.RemoveAt(bestA);
+        areas.Add(JoinOverlapping(union));
     }
 
     private static float Area(in Rectangle r) => r.Width * r.Height;

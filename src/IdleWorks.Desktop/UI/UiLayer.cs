@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleWorks.Desktop.Rendering;
 using Raylib_cs;
 
 namespace IdleWorks.Desktop.UI;
@@ -59,16 +60,27 @@ public sealed class UiLayer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Lays the picture over the window; call inside BeginDrawing.</summary>
-    public void Present()
+    /// <summary>Lays the parts of the picture that hold something (<paramref name="content"/>, window pixels from the top-left) over the window; call inside BeginDrawing.</summary>
+    public void Present(ScreenAreas content)
     {
         if (!loaded) return;
         var texture = picture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // The picture's rows run bottom up: a negative source height turns it the right way.
-        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(0f, 0f, Width, Height), Vector2.Zero, 0f, Color.White);
+        for (int i = 0; i < content.Count; i++)
+        {
+            var area = Whole(content[i]);
+            // The picture's rows run bottom up: the area's bottom row is its first, and a negative height turns it the right way.
+            var source = new Rectangle(area.X * Scale, (Height - area.Y - area.Height) * Scale, area.Width * Scale, -area.Height * Scale);
+            Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
+        }
         Raylib.EndBlendMode();
+    }
+
+    // Whole window pixels, so that each one shows exactly its own two by two pixels of the picture.
+    private static Rectangle Whole(in Rectangle area)
+    {
+        float left = MathF.Floor(area.X), top = MathF.Floor(area.Y);
+        return new Rectangle(left, top, MathF.Ceiling(area.X + area.Width) - left, MathF.Ceiling(area.Y + area.Height) - top);
     }
 
     public void Dispose()

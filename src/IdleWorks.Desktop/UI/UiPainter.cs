@@ -30,6 +30,7 @@ public sealed class UiPainter : IDisposable
     private readonly List<TextLabel> forgotten = new();
     private readonly List<Placed> placed = new();
     private readonly UiChangeTracker changes = new();
+    private readonly ScreenAreas content = new();                          // where the UI's picture holds something
     private readonly UiLayer layer = new();
     private readonly bool repaintEveryFrame;
     private UiFont? regular;
@@ -51,17 +52,18 @@ public sealed class UiPainter : IDisposable
         drawList.Build(engine);
         int width = engine.Screen.Width, height = engine.Screen.Height;
         if (layer.Fit(width, height) || repaintEveryFrame) changes.Invalidate();
-        Place(height);
+        Place(width, height);
         changes.EndFrame(width, height);
         Repaint(width, height);
-        if (placed.Count > 0) layer.Present();
+        if (placed.Count > 0) layer.Present(content);
         if (frame % ForgetLabelsAfterFrames == 0) ForgetUnusedLabels();
     }
 
     // Lays out every visible graphic and tells the tracker what each looks like.
-    private void Place(float screenHeight)
+    private void Place(float screenWidth, float screenHeight)
     {
         placed.Clear();
+        content.Clear();
         changes.BeginFrame();
         for (int i = 0; i < drawList.Count; i++)
         {
@@ -70,6 +72,7 @@ public sealed class UiPainter : IDisposable
             {
                 case Image image when ImagePainter.Layout(image, item, screenHeight, out var rect, out var bounds):
                     placed.Add(new Placed(item, bounds, rect, default, null, null));
+                    content.Mark(bounds);
                     changes.Add(image, KeyOf(image, item, rect), bounds);
                     break;
                 case TextLabel label:
@@ -77,10 +80,12 @@ public sealed class UiPainter : IDisposable
                     var text = TextOf(label);
                     if (!TextPainter.Layout(label, item, screenHeight, font, text, out var layout)) break;
                     placed.Add(new Placed(item, layout.Bounds, default, layout, text, font));
+                    content.Mark(layout.Bounds);
                     changes.Add(label, KeyOf(label, layout, font), layout.Bounds);
                     break;
             }
         }
+        content.Finish(screenWidth, screenHeight);
     }
 
     private void Repaint(float width, float height)
