@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace IdleWorks.Engine.Tweens;
+
+/// <summary>
+/// Sets a path tween's target at eased progress along its path, from the tween's state alone: the
+/// position at constant speed along the curve's length, then, when orienting, the rotation along
+/// the tangent or towards a point further along.
+/// </summary>
+internal static class PathMotion
+{
+    public static void Apply(ref TweenState state, PathTables tables, float progress, bool atEnd)
+    {
+        ref var path = ref state.Path;
+        var transform = state.Target!;
+        if (path.WaypointCount < 2)
+        {
+            transform.Position = Owner(ref state).GetWaypoint(0);
+            return;
+        }
+        float distance = atEnd ? path.PathLength : Math.Clamp(progress, 0f, 1f) * path.PathLength;
+        if (distance > path.Reached) path.Reached = distance;
+
+        bool orient = (state.Flags & TweenFlags.Orients) != 0;
+        Vector3 position, tangent = default;
+        if (atEnd)
+        {
+            // Land exactly on the last waypoint, not on the last sample's rounding of it.
+            position = Owner(ref state).GetWaypoint(path.WaypointCount - 1);
+            if (orient) tangent = tables.Segment(in path, path.WaypointCount - 2).Tangent(1f);
+        }
+        else
+        {
+            float t = tables.Locate(ref path, distance);
+            if (orient) path.Segment.Evaluate(t, out position, out tangent);
+            else position = path.Segment.Point(t);
+        }
+        transform.Position = position;
+        if (!orient) return;
+
+        var direction = tangent;
+        if (path.LookAhead > 0f && distance < path.PathLength)
+        {
+            var ahead = tables.PointAhead(ref path, MathF.Min(path.PathLength, distance + path.LookAhead * path.PathLength)) - position;
+            if (ahead.LengthSquared() > 1e-10f) direction = ahead;
+        }
+        if (direction.LengthSquared() > 1e-12f) transform.Rotation = Heading.Along(direction);
+    }
+
+    private static PathTween Owner(ref TweenState state) => (PathTween)state.Owner!;
+}
