@@ -35,8 +35,11 @@ internal static class PathMotion
             if (orient) path.Segment.Evaluate(t, out position, out tangent);
             else position = path.Segment.Point(t);
         }
-        transform.Position = position;
-        if (!orient) return;
+        if (!orient)
+        {
+            transform.Position = position;
+            return;
+        }
 
         var direction = tangent;
         if (path.LookAhead > 0f && distance < path.PathLength)
@@ -44,7 +47,8 @@ internal static class PathMotion
             var ahead = tables.PointAhead(ref path, MathF.Min(path.PathLength, distance + path.LookAhead * path.PathLength)) - position;
             if (ahead.LengthSquared() > 1e-10f) direction = ahead;
         }
-        if (direction.LengthSquared() > 1e-12f) transform.Rotation = Heading.Along(direction);
+        if (direction.LengthSquared() > 1e-12f) transform.SetWorldPose(position, Heading.Along(direction));
+        else transform.Position = position;
     }
 
     private static PathTween Owner(ref TweenState state) => (PathTween)state.Owner!;

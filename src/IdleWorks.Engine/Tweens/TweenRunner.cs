@@ -120,17 +120,7 @@ public sealed partial class TweenRunner
         var time = engine.Time;
         float scaled = time.DeltaTime, real = time.UnscaledDeltaTime;
         walking = true;
-        try
-        {
-            int count = states.Count;   // states added during the walk wait for the next frame
-            for (int slot = 0; slot < count; slot++)
-            {
-                ref var state = ref states[slot];
-                if ((state.Flags & TweenFlags.Active) == 0) continue;
-                if (state.Target is { OwnerAlive: false }) { End(slot); continue; }
-                Advance(slot, (state.Flags & TweenFlags.IgnoreTimeScale) != 0 ? real : scaled);
-            }
-        }
+        try { Walk(scaled, real); }   // states added during the walk wait for the next frame
         finally { walking = false; }
         ReleaseEnded();
     }

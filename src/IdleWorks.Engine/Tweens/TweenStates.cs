@@ -15,6 +15,7 @@ internal sealed class TweenStates
     private int gaps;
 
     public int Count => count;                  // states and gaps
+    public TweenState[] Items => items;         // replaced when the array grows: read it again after game code has run
     public int Gaps => gaps;
     internal int Capacity => items.Length;
 
