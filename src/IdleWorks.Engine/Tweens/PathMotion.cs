@@ -12,6 +12,31 @@ internal static class PathMotion
     public static void Apply(ref TweenState state, PathTables tables, float progress, bool atEnd)
     {
         ref var path = ref state.Path;
+        if (atEnd || path.WaypointCount < 2 || path.LookAhead > 0f)
+        {
+            ApplyAny(ref state, tables, progress, atEnd);
+            return;
+        }
+        // On the way along the tangent: the common step, kept to values in registers.
+        float distance = Math.Clamp(progress, 0f, 1f) * path.PathLength;
+        if (distance > path.Reached) path.Reached = distance;
+        float t = tables.Locate(ref path, distance);
+        var position = path.Segment.Point(t);
+        var transform = state.Target!;
+        if ((state.Flags & TweenFlags.Orients) == 0)
+        {
+            transform.Position = position;
+            return;
+        }
+        var tangent = path.Segment.Tangent(t);
+        if (tangent.LengthSquared() > 1e-12f) transform.SetWorldPose(position, Heading.Along(tangent));
+        else transform.Position = position;
+    }
+
+    // Every case: the last step, a path of one point, and looking ahead.
+    private static void ApplyAny(ref TweenState state, PathTables tables, float progress, bool atEnd)
+    {
+        ref var path = ref state.Path;
         var transform = state.Target!;
         if (path.WaypointCount < 2)
         {
@@ -32,8 +57,8 @@ internal static class PathMotion
         else
         {
             float t = tables.Locate(ref path, distance);
-            if (orient) path.Segment.Evaluate(t, out position, out tangent);
-            else position = path.Segment.Point(t);
+            position = path.Segment.Point(t);
+            if (orient) tangent = path.Segment.Tangent(t);
         }
         if (!orient)
         {

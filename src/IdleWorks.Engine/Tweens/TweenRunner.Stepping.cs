@@ -5,7 +5,7 @@ namespace IdleWorks.Engine.Tweens;
 // looked up again by slot after each one.
 public sealed partial class TweenRunner
 {
-    private const int PrefetchDistance = 4;   // states ahead: a target's transform is in the cache by its turn
+    private const int PrefetchDistance = 6;   // states ahead: a target's transform is in the cache by its turn
 
     // Steps the states that were there when the walk began.
     private void Walk(float scaled, float real)
