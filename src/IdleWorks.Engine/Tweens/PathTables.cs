@@ -12,9 +12,6 @@ internal sealed class PathTables
     private readonly TableArena<PathSegment> segments = new();
     private readonly TableArena<PathInterval> intervals = new();
 
-    internal int SegmentsUsed => segments.Used;
-    internal int IntervalsUsed => intervals.Used;
-
     /// <summary>One Catmull-Rom segment per pair of neighbouring <paramref name="points"/>.</summary>
     public void BuildCurve(ref PathState path, ReadOnlySpan<Vector3> points)
     {

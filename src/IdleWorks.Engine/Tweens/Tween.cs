@@ -80,11 +80,11 @@ public abstract class Tween
         if (!IsActive) return;
         if (!complete || Target is { IsAlive: false })
         {
-            Runner!.End(handle);
+            Runner!.End(this);
             return;
         }
         if ((State.Flags & TweenFlags.Completing) != 0) return;     // asked again from one of its own final callbacks
-        Runner!.Complete(handle);
+        Runner!.Complete(this);
     }
 
     public override string ToString() => Target == null ? KindName : $"{KindName} on '{Target.Name}'";

@@ -131,18 +131,18 @@ public sealed partial class TweenRunner
         for (int slot = 0; slot < states.Count; slot++)
         {
             ref var state = ref states[slot];
-            if ((state.Flags & TweenFlags.Active) != 0 && state.Target is { OwnerAlive: false }) End(slot);
+            if ((state.Flags & TweenFlags.Active) != 0 && state.Target is { OwnerAlive: false }) EndAt(slot);
         }
         ReleaseEnded();
     }
 
-    /// <summary>Ends the tween with <paramref name="handle"/> quietly: no further steps or callbacks.</summary>
-    internal void End(int handle) => EndAt(states.SlotOf(handle));
+    /// <summary>Ends a running tween quietly: no further steps or callbacks.</summary>
+    internal void End(Tween tween) => EndAt(states.SlotOf(tween.Handle));
 
-    /// <summary>Jumps the tween with <paramref name="handle"/> to its end and runs its final step.</summary>
-    internal void Complete(int handle)
+    /// <summary>Jumps a running tween to its end and runs its final step.</summary>
+    internal void Complete(Tween tween)
     {
-        int slot = states.SlotOf(handle);
+        int slot = states.SlotOf(tween.Handle);
         ref var state = ref states[slot];
         state.Elapsed = state.Duration;
         Finish(slot, 1f, true);

@@ -16,8 +16,6 @@ internal sealed class TweenStates
 
     public int Count => count;                  // states and gaps
     public TweenState[] Items => items;         // replaced when the array grows: read it again after game code has run
-    public int Gaps => gaps;
-    internal int Capacity => items.Length;
 
     /// <summary>The state at <paramref name="slot"/>; adding a state may move the array, so do not hold this across callbacks.</summary>
     public ref TweenState this[int slot] => ref items[slot];
