@@ -18,8 +18,10 @@ public sealed class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private Matrix4x4 worldInverse = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Quaternion worldInverseRotation = Quaternion.Identity;
     private bool dirty = true;
     private bool inverseDirty = true;
+    private bool inverseRotationDirty = true;
 
     internal Transform(SceneObject owner, List<SceneObject> children)
     {
@@ -69,7 +71,7 @@ public sealed class Transform
         }
         set
         {
-            LocalRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation));
+            LocalRotation = parent == null ? value : Quaternion.Concatenate(value, parent.InverseRotation);
         }
     }
 
@@ -114,6 +116,36 @@ public sealed class Transform
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
+    /// <summary>Sets the world position and then the world rotation, as the two setters would, with one look at the parent.</summary>
+    internal void SetWorldPose(Vector3 worldPosition, Quaternion worldRotationValue)
+    {
+        if (parent == null)
+        {
+            localPosition = worldPosition;
+            localRotation = Quaternion.Normalize(worldRotationValue);
+        }
+        else
+        {
+            localPosition = Vector3.Transform(worldPosition, parent.InverseWorldMatrix);
+            localRotation = Quaternion.Normalize(Quaternion.Concatenate(worldRotationValue, parent.InverseRotation));
+        }
+        MarkDirty();
+    }
+
+    private Quaternion InverseRotation                                     // world to local turn, kept until the next change
+    {
+        get
+        {
+            if (dirty) Rebuild();
+            if (inverseRotationDirty)
+            {
+                worldInverseRotation = Quaternion.Inverse(worldRotation);
+                inverseRotationDirty = false;
+            }
+            return worldInverseRotation;
+        }
+    }
+
     internal void MarkDirty()
     {
         if (dirty) return;
@@ -152,5 +184,6 @@ public sealed class Transform
         }
         dirty = false;
         inverseDirty = true;
+        inverseRotationDirty = true;
     }
 }

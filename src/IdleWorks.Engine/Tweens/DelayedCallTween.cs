@@ -9,8 +9,6 @@ internal sealed class DelayedCallTween : Tween
 
     internal void Setup(Action callback) => action = callback;
 
-    private protected override void Apply(float progress, bool atEnd) { }
-
     private protected override void OnCompleted() => Invoke(action, "delayed call");
 
     private protected override void ReleaseReferences() => action = null;

@@ -14,7 +14,7 @@ internal sealed class MoveLocalYTween : Tween
         to = end;
     }
 
-    private protected override void Apply(float progress, bool atEnd)
+    internal override void Apply(float progress, bool atEnd)
     {
         var transform = Target!.Transform;
         var local = transform.LocalPosition;

@@ -16,6 +16,6 @@ internal sealed class MoveTween : Tween
         to = end;
     }
 
-    private protected override void Apply(float progress, bool atEnd) =>
+    internal override void Apply(float progress, bool atEnd) =>
         Target!.Transform.Position = atEnd ? to : from + (to - from) * progress;
 }

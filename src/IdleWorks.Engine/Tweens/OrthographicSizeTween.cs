@@ -18,7 +18,7 @@ internal sealed class OrthographicSizeTween : Tween
         to = end;
     }
 
-    private protected override void Apply(float progress, bool atEnd) =>
+    internal override void Apply(float progress, bool atEnd) =>
         camera!.OrthographicSize = atEnd ? to : from + (to - from) * progress;
 
     private protected override void ReleaseReferences() => camera = null;

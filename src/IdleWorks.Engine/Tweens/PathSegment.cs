@@ -26,10 +26,4 @@ internal readonly struct PathSegment
     public Vector3 Point(float t) => a + t * (b + t * (c + t * d));
 
     public Vector3 Tangent(float t) => b + t * (2f * c + 3f * t * d);
-
-    public void Evaluate(float t, out Vector3 point, out Vector3 tangent)
-    {
-        point = a + t * (b + t * (c + t * d));
-        tangent = b + t * (2f * c + 3f * t * d);
-    }
 }

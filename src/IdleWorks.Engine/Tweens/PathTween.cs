@@ -14,6 +14,9 @@ namespace IdleWorks.Engine.Tweens;
 ///
 /// A step sets the position, then the rotation (when orienting along the path), then reports
 /// waypoints, then calls OnUpdate, so OnUpdate sees and may adjust the new rotation.
+///
+/// The object keeps the waypoints and their distances; the curve and its length table live in the
+/// runner's <see cref="PathTables"/> while the tween runs, and the stepping state in its <see cref="TweenState"/>.
 /// </summary>
 public sealed class PathTween : Tween
 {
@@ -23,27 +26,20 @@ public sealed class PathTween : Tween
     private const float StandingTolerance = 1e-4f;
 
     private Vector3[] waypoints = new Vector3[InitialCapacity];
-    private PathSegment[] segments = new PathSegment[InitialCapacity];
-    private PathInterval[] intervals = new PathInterval[InitialCapacity * DefaultResolution];
+    private float[] waypointDistances = new float[InitialCapacity];
     private int waypointCount;
-    private int intervalCount;
-    private float pathLength;
-    private float parameterStep;
     private int resolution = DefaultResolution;
-    private int cursor;              // sample interval of the last position: steps move forward a little
-    private int lookCursor;
-    private int nextWaypoint;
-    private float nextWaypointDistance;
-    private float reached;           // farthest distance along the path so far
+    private float pathLength;
     private bool orient;
     private float lookAhead;
+    private int endedLastWaypoint = -1;
     private Action<int>? onWaypointChange;
 
     internal PathTween() { }
 
     public int WaypointCount => waypointCount;
     internal int Capacity => waypoints.Length;                           // waypoints it has room for without growing
-    public int LastWaypointIndex => nextWaypoint - 1;                   // -1 until the first step reports 0
+    public int LastWaypointIndex => IsActive ? State.Path.NextWaypoint - 1 : endedLastWaypoint;   // -1 until the first step reports 0
     public int Resolution => resolution;
     public float PathLength => pathLength;                               // along the curve, from the length table
     public bool OrientsAlongPath => orient;
@@ -58,11 +54,17 @@ public sealed class PathTween : Tween
     public float WaypointDistance(int index)                             // arc length from waypoint 0 to this one
     {
         if ((uint)index >= (uint)waypointCount) throw new ArgumentOutOfRangeException(nameof(index));
-        int interval = index * resolution;
-        return interval < intervalCount ? intervals[interval].Start : pathLength;
+        return waypointDistances[index];
     }
 
-    internal Action<int>? OnWaypointChangeCallback { set => onWaypointChange = value; }
+    internal Action<int>? OnWaypointChangeCallback
+    {
+        set
+        {
+            onWaypointChange = value;
+            SetFlag(TweenFlags.ReportsWaypoints, value != null);
+        }
+    }
 
     private protected override string KindName => "path tween";
 
@@ -71,19 +73,24 @@ public sealed class PathTween : Tween
         int given = points.Count;
         bool prepend = given == 0 || !Stands(start, points[0]);
         waypointCount = given + (prepend ? 1 : 0);
-        if (waypoints.Length < waypointCount) waypoints = new Vector3[GrownSize(waypointCount)];
+        if (waypoints.Length < waypointCount)
+        {
+            waypoints = new Vector3[GrownSize(waypointCount)];
+            waypointDistances = new float[waypoints.Length];
+        }
         int w = 0;
         if (prepend) waypoints[w++] = start;
         for (int i = 0; i < given; i++) waypoints[w++] = points[i];
 
-        nextWaypoint = 0;
-        nextWaypointDistance = 0f;
-        reached = 0f;
         orient = false;
         lookAhead = 0f;
+        endedLastWaypoint = -1;
         onWaypointChange = null;
         resolution = DefaultResolution;
-        BuildCurve();
+        ref var path = ref State.Path;
+        path.WaypointCount = waypointCount;
+        Runner!.Paths.BuildCurve(ref path, new ReadOnlySpan<Vector3>(waypoints, 0, waypointCount));
+        BuildLengths();
     }
 
     internal void ChangeResolution(int samplesPerSegment)
@@ -92,62 +99,21 @@ public sealed class PathTween : Tween
         if (samplesPerSegment == resolution) return;
         resolution = samplesPerSegment;
         BuildLengths();
-        nextWaypointDistance = nextWaypoint < waypointCount ? WaypointDistance(nextWaypoint) : 0f;
+        ref var path = ref State.Path;
+        path.NextWaypointDistance = path.NextWaypoint < waypointCount ? waypointDistances[path.NextWaypoint] : 0f;
     }
 
     internal void OrientAlongPath(float ahead)
     {
         orient = true;
         lookAhead = float.IsFinite(ahead) ? Math.Clamp(ahead, 0f, 1f) : 0f;
+        SetFlag(TweenFlags.Orients, true);
+        State.Path.LookAhead = lookAhead;
     }
 
-    private protected override void Apply(float progress, bool atEnd)
-    {
-        var transform = TargetTransform!;
-        if (waypointCount < 2)
-        {
-            transform.Position = waypoints[0];
-            return;
-        }
-        float distance = atEnd ? pathLength : Math.Clamp(progress, 0f, 1f) * pathLength;
-        if (distance > reached) reached = distance;
+    internal void ReportWaypoint(int index) => Invoke(onWaypointChange, index, "waypoint change");
 
-        Vector3 position, tangent = default;
-        if (atEnd)
-        {
-            // Land exactly on the last waypoint, not on the last sample's rounding of it.
-            position = waypoints[waypointCount - 1];
-            if (orient) tangent = segments[waypointCount - 2].Tangent(1f);
-        }
-        else
-        {
-            int segment = Locate(distance, ref cursor, out float t);
-            if (orient) segments[segment].Evaluate(t, out position, out tangent);
-            else position = segments[segment].Point(t);
-        }
-        transform.Position = position;
-        if (!orient) return;
-
-        var direction = tangent;
-        if (lookAhead > 0f && distance < pathLength)
-        {
-            int segment = Locate(MathF.Min(pathLength, distance + lookAhead * pathLength), ref lookCursor, out float t);
-            var ahead = segments[segment].Point(t) - position;
-            if (ahead.LengthSquared() > 1e-10f) direction = ahead;
-        }
-        if (direction.LengthSquared() > 1e-12f) transform.Rotation = Heading.Along(direction);
-    }
-
-    private protected override void ReportProgress(bool atEnd)
-    {
-        while (nextWaypoint < waypointCount && (atEnd || reached >= nextWaypointDistance))
-        {
-            int index = nextWaypoint++;
-            if (nextWaypoint < waypointCount) nextWaypointDistance = WaypointDistance(nextWaypoint);
-            Invoke(onWaypointChange, index, "waypoint change");
-            if (!IsActive) return;
-        }
-    }
+    private protected override void OnEnded(in TweenState state) => endedLastWaypoint = state.Path.NextWaypoint - 1;
 
     private protected override void ReleaseReferences() => onWaypointChange = null;
 
@@ -163,77 +129,11 @@ public sealed class PathTween : Tween
         return size;
     }
 
-    private void BuildCurve()
-    {
-        int segmentCount = Math.Max(0, waypointCount - 1);
-        if (segments.Length < segmentCount) segments = new PathSegment[GrownSize(segmentCount)];
-        var points = new ReadOnlySpan<Vector3>(waypoints, 0, waypointCount);
-        for (int s = 0; s < segmentCount; s++) segments[s] = PathSegment.Of(points, s);
-        BuildLengths();
-    }
-
     private void BuildLengths()
     {
-        int segmentCount = Math.Max(0, waypointCount - 1);
-        intervalCount = segmentCount * resolution;
-        if (intervals.Length < intervalCount) intervals = new PathInterval[GrownSize(intervalCount)];
-        float step = 1f / resolution;
-        float length = 0f;
-        int k = 0;
-        for (int s = 0; s < segmentCount; s++)
-        {
-            var segment = segments[s];
-            var previous = segment.Point(0f);
-            float previousSpeed = segment.Tangent(0f).Length();
-            for (int j = 0; j < resolution; j++)
-            {
-                float t = (j + 1) * step;
-                var point = segment.Point(t);
-                float speed = segment.Tangent(t).Length();
-                float span = Vector3.Distance(previous, point);
-                intervals[k++] = new PathInterval
-                {
-                    Start = length,
-                    InverseLength = span > 0f ? 1f / span : 0f,
-                    StartSlope = Slope(span, previousSpeed, step),
-                    EndSlope = Slope(span, speed, step),
-                    ParameterStart = j * step,
-                    Segment = s,
-                };
-                length += span;
-                previous = point;
-                previousSpeed = speed;
-            }
-        }
-        pathLength = length;
-        parameterStep = step;
-        cursor = 0;
-        lookCursor = 0;
+        var tables = Runner!.Paths;
+        ref var path = ref State.Path;
+        pathLength = tables.BuildLengths(ref path, resolution);
+        for (int k = 0; k < waypointCount; k++) waypointDistances[k] = tables.WaypointDistance(in path, k);
     }
-
-    /// <summary>
-    /// Finds the segment and its curve parameter at <paramref name="distance"/> along the path.
-    /// Within an interval the parameter follows a cubic whose end slopes come from the curve's speed,
-    /// so the pace stays even where the curve speeds up or slows down between two samples.
-    /// </summary>
-    private int Locate(float distance, ref int interval, out float t)
-    {
-        var table = intervals;
-        int last = intervalCount - 1;
-        int i = Math.Clamp(interval, 0, last);
-        while (i < last && table[i + 1].Start <= distance) i++;
-        while (i > 0 && table[i].Start > distance) i--;
-        interval = i;
-
-        ref readonly var entry = ref table[i];
-        float x = Math.Clamp((distance - entry.Start) * entry.InverseLength, 0f, 1f);
-        float x2 = x * x, x3 = x2 * x;
-        float within = (x3 - 2f * x2 + x) * entry.StartSlope + (3f * x2 - 2f * x3) + (x3 - x2) * entry.EndSlope;
-        t = entry.ParameterStart + Math.Clamp(within, 0f, 1f) * parameterStep;
-        return entry.Segment;
-    }
-
-    // d(parameter share)/d(length share) at a sample; capped at 3, which keeps the cubic monotonic.
-    private static float Slope(float span, float speed, float step) =>
-        speed * step > 1e-6f ? MathF.Min(3f, span / (speed * step)) : 1f;
 }

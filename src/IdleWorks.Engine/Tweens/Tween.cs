@@ -14,6 +14,9 @@ namespace IdleWorks.Engine.Tweens;
 /// has ended, calls through an old reference do nothing until the runner hands the object out again
 /// for a later tween; drop references to tweens that have completed or been killed, or keep the
 /// <see cref="Id"/> beside the reference and act only while it still matches.
+///
+/// While it runs, the clock and what a step changes live in the runner's <see cref="TweenState"/>
+/// array, not in this object; the object keeps the callbacks and what the tween was made with.
 /// </summary>
 public abstract class Tween
 {
@@ -23,10 +26,10 @@ public abstract class Tween
 
     private Action? onComplete;
     private Action? onUpdate;
-    private double elapsed;
-    private double inverseDuration;
-    private double endsAt;                         // elapsed time that counts as the end
-    private bool completing;
+    private Ease ease;
+    private bool ignoreTimeScale;
+    private double endedElapsed;                   // the clock when it ended, for reads after that
+    private int handle = -1;                       // finds its state in the runner; the same for every use of this object
 
     private protected Tween() { }
 
@@ -34,15 +37,42 @@ public abstract class Tween
     public SceneObject? Target { get; private set; }                    // null for a delayed call
     public bool IsActive { get; private set; }                          // from creation until it completes or is killed
     public float Duration { get; private set; }                         // seconds
-    public float Elapsed => (float)elapsed;                             // seconds stepped so far, at most Duration
-    public Ease Ease { get; internal set; }
-    public bool IgnoreTimeScale { get; internal set; }                  // steps in real time, even at time scale 0
+    public float Elapsed => (float)(IsActive ? State.Elapsed : endedElapsed);   // seconds stepped so far, at most Duration
+
+    public Ease Ease
+    {
+        get => ease;
+        internal set
+        {
+            ease = value;
+            if (IsActive) State.Ease = value;
+        }
+    }
+
+    public bool IgnoreTimeScale                                          // steps in real time, even at time scale 0
+    {
+        get => ignoreTimeScale;
+        internal set
+        {
+            ignoreTimeScale = value;
+            if (IsActive) SetFlag(TweenFlags.IgnoreTimeScale, value);
+        }
+    }
 
     internal TweenRunner? Runner { get; private set; }
-    internal bool IsTargetDead => TargetTransform is { OwnerAlive: false };   // read from the transform the step touches anyway
-    private protected Transform? TargetTransform { get; private set; }
+    internal int Handle => handle;
     internal Action? OnCompleteCallback { set => onComplete = value; }
-    internal Action? OnUpdateCallback { set => onUpdate = value; }
+
+    internal Action? OnUpdateCallback
+    {
+        set
+        {
+            onUpdate = value;
+            SetFlag(TweenFlags.Updates, value != null);
+        }
+    }
+
+    private protected ref TweenState State => ref Runner!.States.Of(handle);   // only while active
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
     public void Kill(bool complete = false)
@@ -50,68 +80,76 @@ public abstract class Tween
         if (!IsActive) return;
         if (!complete || Target is { IsAlive: false })
         {
-            End();
+            Runner!.End(this);
             return;
         }
-        if (completing) return;     // asked again from one of its own final callbacks
-        elapsed = Duration;
-        Finish(1f, true);
+        if ((State.Flags & TweenFlags.Completing) != 0) return;     // asked again from one of its own final callbacks
+        Runner!.Complete(this);
     }
 
     public override string ToString() => Target == null ? KindName : $"{KindName} on '{Target.Name}'";
 
     private protected abstract string KindName { get; }
 
-    /// <summary>Sets the target's value at eased progress <paramref name="progress"/>; <paramref name="atEnd"/> on the last step.</summary>
-    private protected abstract void Apply(float progress, bool atEnd);
-
-    /// <summary>Runs the kind's own callbacks after a step has been applied (a path's waypoint changes).</summary>
-    private protected virtual void ReportProgress(bool atEnd) { }
+    /// <summary>Sets the target's value at eased progress <paramref name="progress"/>; <paramref name="atEnd"/> on the last step. Paths move through <see cref="PathMotion"/> instead.</summary>
+    internal virtual void Apply(float progress, bool atEnd) { }
 
     private protected virtual void OnCompleted() { }                     // the kind's own completion (a delayed call's action)
 
+    private protected virtual void OnEnded(in TweenState state) { }      // keep what reads after the end need
+
     private protected virtual void ReleaseReferences() { }               // drop references before going back to the pool
 
-    internal void Begin(TweenRunner runner, SceneObject? target, float duration, Ease ease)
+    /// <summary>Hands the object out for a new tween and gives it a fresh state at the end of the runner's array.</summary>
+    internal void Begin(TweenRunner runner, SceneObject? target, float duration, Ease startEase, TweenFlags kind)
     {
         Id = Interlocked.Increment(ref lastId);    // engines may run side by side on threads
         Runner = runner;
         Target = target;
-        TargetTransform = target?.Transform;
+        if (handle < 0) handle = runner.States.NewHandle();
         Duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
-        inverseDuration = Duration > 0f ? 1.0 / Duration : 0.0;
-        endsAt = Duration - CompletionSlack * Math.Max(1.0, Duration);
-        Ease = ease;
-        IgnoreTimeScale = false;
-        elapsed = 0;
-        completing = false;
+        ease = startEase;
+        ignoreTimeScale = false;
         IsActive = true;
+
+        ref var state = ref runner.States.Add(handle);
+        state.Owner = this;
+        state.Target = target?.Transform;
+        state.Duration = Duration;
+        state.InverseDuration = Duration > 0f ? 1.0 / Duration : 0.0;
+        state.EndsAt = Duration - CompletionSlack * Math.Max(1.0, Duration);
+        state.Ease = startEase;
+        state.Flags = TweenFlags.Active | kind;
     }
 
-    internal void Step(float deltaTime)
+    /// <summary>Called by the runner as the tween ends, before its final callbacks.</summary>
+    internal void Ended(in TweenState state)
     {
-        elapsed += deltaTime;
-        bool atEnd = elapsed >= endsAt;
-        if (atEnd) elapsed = Duration;
-        float fraction = atEnd ? 1f : (float)(elapsed * inverseDuration);
-        Finish(Ease == Ease.Linear ? fraction : Easing.Evaluate(Ease, fraction), atEnd);
-    }
-
-    /// <summary>Ends the tween quietly: no further steps or callbacks.</summary>
-    internal void End()
-    {
-        if (!IsActive) return;
         IsActive = false;
-        Runner!.OnEnded();
+        endedElapsed = state.Elapsed;
+        OnEnded(in state);
     }
+
+    internal void Complete()
+    {
+        OnCompleted();
+        Invoke(onComplete, "completion");
+    }
+
+    internal void CallUpdate() => Invoke(onUpdate, "update");
 
     internal void Recycle()
     {
         onComplete = null;
         onUpdate = null;
         Target = null;
-        TargetTransform = null;
         ReleaseReferences();
+    }
+
+    private protected void SetFlag(TweenFlags flag, bool on)
+    {
+        ref var state = ref State;
+        state.Flags = on ? state.Flags | flag : state.Flags & ~flag;
     }
 
     private protected void Invoke(Action? callback, string what)
@@ -126,18 +164,5 @@ public abstract class Tween
         if (callback == null) return;
         try { callback(argument); }
         catch (Exception e) { Runner!.Engine.ReportFailure($"{this} ({what} {argument})", e); }
-    }
-
-    private void Finish(float progress, bool atEnd)
-    {
-        if (atEnd) completing = true;
-        Apply(progress, atEnd);
-        ReportProgress(atEnd);
-        if (!IsActive) return;
-        Invoke(onUpdate, "update");
-        if (!IsActive || !atEnd) return;
-        End();
-        OnCompleted();
-        Invoke(onComplete, "completion");
     }
 }

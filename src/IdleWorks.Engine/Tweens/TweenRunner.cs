@@ -1,22 +1,25 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine.Tweens;
 
 /// <summary>
-/// Makes tweens and steps them once per frame, after the routines. A tween made during a frame (in
-/// an update, or in another tween's callback) takes its first step in the next tween phase: new
-/// tweens wait in a starting list that joins the running list at the top of <see cref="Step"/>, so
-/// the list being walked never changes. Ended tweens leave after the walk and go back to their pool.
-/// Scaled time unless a tween ignores the time scale; tweens of inactive objects keep running.
+/// Makes tweens and steps them once per frame, after the routines. Every tween's stepping state sits
+/// in one array in the order the tweens were made (<see cref="TweenStates"/>), and path curves in
+/// shared tables (<see cref="PathTables"/>), so a frame walks memory front to back.
+///
+/// A tween made during a frame (in an update, or in another tween's callback) takes its first step
+/// in the next tween phase: the walk covers the states that were there when it began, and new ones
+/// join at the end. Ended tweens go back to their pool after the walk. Scaled time unless a tween
+/// ignores the time scale; tweens of inactive objects keep running.
 /// </summary>
-public sealed class TweenRunner
+public sealed partial class TweenRunner
 {
     private readonly GameEngine engine;
-    private readonly List<Tween> running = new();
-    private readonly List<Tween> starting = new();
+    private readonly TweenStates states = new();
+    private readonly PathTables tables = new();
+    private readonly List<int> ended = new();   // slots of tweens that ended and have not gone back to their pool
     private readonly PathTweenPool paths = new();
     private readonly TweenPool<MoveTween> moves = new(static () => new MoveTween());
     private readonly TweenPool<MoveLocalYTween> localYMoves = new(static () => new MoveLocalYTween());
@@ -29,6 +32,8 @@ public sealed class TweenRunner
     public int ActiveCount { get; private set; }                          // tweens made and not yet ended
 
     internal GameEngine Engine => engine;
+    internal TweenStates States => states;
+    internal PathTables Paths => tables;
 
     /// <summary>Through <paramref name="points"/> on a Catmull-Rom curve in <paramref name="duration"/> seconds; linear.</summary>
     public PathTween MovePath(SceneObject target, IReadOnlyList<Vector3> points, float duration)
@@ -36,56 +41,62 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(points);
         var tween = paths.Rent(points.Count + 1);   // room for the start point too
-        tween.Begin(this, target, duration, Ease.Linear);
+        tween.Begin(this, target, duration, Ease.Linear, TweenFlags.Path);
         tween.Setup(target.Transform.Position, points);
-        return Add(tween);
+        return Added(tween);
     }
 
     public Tween Move(SceneObject target, Vector3 to, float duration)     // world position, straight, default easing
     {
         ArgumentNullException.ThrowIfNull(target);
         var tween = moves.Rent();
-        tween.Begin(this, target, duration, Easing.Default);
+        tween.Begin(this, target, duration, Easing.Default, TweenFlags.None);
         tween.Setup(target.Transform.Position, to);
-        return Add(tween);
+        return Added(tween);
     }
 
     public Tween MoveLocalY(SceneObject target, float localY, float duration)   // local Y only, default easing
     {
         ArgumentNullException.ThrowIfNull(target);
         var tween = localYMoves.Rent();
-        tween.Begin(this, target, duration, Easing.Default);
+        tween.Begin(this, target, duration, Easing.Default, TweenFlags.None);
         tween.Setup(target.Transform.LocalPosition.Y, localY);
-        return Add(tween);
+        return Added(tween);
     }
 
     public Tween OrthographicSize(Camera camera, float to, float duration)     // the camera's zoom, default easing
     {
         ArgumentNullException.ThrowIfNull(camera);
         var tween = sizes.Rent();
-        tween.Begin(this, camera.Owner, duration, Easing.Default);
+        tween.Begin(this, camera.Owner, duration, Easing.Default, TweenFlags.None);
         tween.Setup(camera, to);
-        return Add(tween);
+        return Added(tween);
     }
 
     public Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)   // calls back after the delay
     {
         ArgumentNullException.ThrowIfNull(callback);
         var tween = calls.Rent();
-        tween.Begin(this, null, delay, Ease.Linear);
+        tween.Begin(this, null, delay, Ease.Linear, TweenFlags.None);
         tween.Setup(callback);
         tween.IgnoreTimeScale = ignoreTimeScale;
-        return Add(tween);
+        return Added(tween);
     }
 
     /// <summary>Kills every tween on <paramref name="target"/>; returns how many. Tweens their completions start live on.</summary>
     public int Kill(SceneObject target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
+        var transform = target.Transform;
         int killed = 0;
-        int runningCount = running.Count, startingCount = starting.Count;
-        for (int i = 0; i < runningCount; i++) killed += KillIfOn(running[i], target, complete);
-        for (int i = 0; i < startingCount; i++) killed += KillIfOn(starting[i], target, complete);
+        int count = states.Count;
+        for (int slot = 0; slot < count; slot++)
+        {
+            ref var state = ref states[slot];
+            if ((state.Flags & TweenFlags.Active) == 0 || state.Target != transform) continue;
+            state.Owner!.Kill(complete);
+            killed++;
+        }
         return killed;
     }
 
@@ -93,85 +104,68 @@ public sealed class TweenRunner
     public int CountOn(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        int count = 0;
-        for (int i = 0; i < running.Count; i++) if (running[i].IsActive && running[i].Target == target) count++;
-        for (int i = 0; i < starting.Count; i++) if (starting[i].IsActive && starting[i].Target == target) count++;
-        return count;
+        var transform = target.Transform;
+        int found = 0;
+        for (int slot = 0; slot < states.Count; slot++)
+        {
+            ref var state = ref states[slot];
+            if ((state.Flags & TweenFlags.Active) != 0 && state.Target == transform) found++;
+        }
+        return found;
     }
 
     internal void Step()
     {
-        Admit();
+        ReleaseEnded();
         var time = engine.Time;
         float scaled = time.DeltaTime, real = time.UnscaledDeltaTime;
         walking = true;
-        try
-        {
-            // Additions wait in the starting list, so the running list keeps its length during the walk.
-            foreach (var tween in CollectionsMarshal.AsSpan(running))
-            {
-                if (!tween.IsActive) continue;
-                if (tween.IsTargetDead) { tween.End(); continue; }
-                tween.Step(tween.IgnoreTimeScale ? real : scaled);
-            }
-        }
+        try { Walk(scaled, real); }   // states added during the walk wait for the next frame
         finally { walking = false; }
-        Compact(running);
+        ReleaseEnded();
     }
 
     /// <summary>Drops the tweens of objects that died with an unloaded scene.</summary>
     internal void DropDead()
     {
-        EndDead(running);
-        EndDead(starting);
-        if (walking) return;
-        Compact(running);
-        Compact(starting);
+        for (int slot = 0; slot < states.Count; slot++)
+        {
+            ref var state = ref states[slot];
+            if ((state.Flags & TweenFlags.Active) != 0 && state.Target is { OwnerAlive: false }) EndAt(slot);
+        }
+        ReleaseEnded();
     }
 
-    internal void OnEnded() => ActiveCount--;
+    /// <summary>Ends a running tween quietly: no further steps or callbacks.</summary>
+    internal void End(Tween tween) => EndAt(states.SlotOf(tween.Handle));
 
-    private T Add<T>(T tween) where T : Tween
+    /// <summary>Jumps a running tween to its end and runs its final step.</summary>
+    internal void Complete(Tween tween)
     {
-        starting.Add(tween);
+        int slot = states.SlotOf(tween.Handle);
+        ref var state = ref states[slot];
+        state.Elapsed = state.Duration;
+        Finish(slot, 1f, true);
+    }
+
+    private T Added<T>(T tween) where T : Tween
+    {
         ActiveCount++;
         return tween;
     }
 
-    private static int KillIfOn(Tween tween, SceneObject target, bool complete)
+    // Ended tweens go back to their pools, outside the walk so their final callbacks have run.
+    private void ReleaseEnded()
     {
-        if (!tween.IsActive || tween.Target != target) return 0;
-        tween.Kill(complete);
-        return 1;
-    }
-
-    private void Admit()
-    {
-        for (int i = 0; i < starting.Count; i++)
+        if (walking) return;
+        foreach (int slot in ended)
         {
-            var tween = starting[i];
-            if (tween.IsActive) running.Add(tween);
-            else Release(tween);
+            var tween = states[slot].Owner!;
+            states.Remove(slot);
+            Release(tween);
         }
-        starting.Clear();
-    }
-
-    private static void EndDead(List<Tween> tweens)
-    {
-        for (int i = 0; i < tweens.Count; i++)
-            if (tweens[i].IsActive && tweens[i].Target is { IsAlive: false }) tweens[i].End();
-    }
-
-    private void Compact(List<Tween> tweens)
-    {
-        int kept = 0;
-        for (int i = 0; i < tweens.Count; i++)
-        {
-            var tween = tweens[i];
-            if (tween.IsActive) tweens[kept++] = tween;
-            else Release(tween);
-        }
-        if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
+        ended.Clear();
+        states.CloseGapsIfSparse();
     }
 
     private void Release(Tween tween)

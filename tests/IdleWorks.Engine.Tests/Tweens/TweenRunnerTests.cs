@@ -251,6 +251,36 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void An_unloaded_scene_takes_exactly_its_own_tweens_after_others_have_come_and_gone()
+    {
+        var keepers = Enumerable.Range(0, 6).Select(i => world.Make("Keeper " + i)).ToArray();
+        var done = new List<string>();
+        for (int i = 0; i < 4; i++) world.Make("Brief " + i).Move(Far, 0.05f);   // end first, leaving gaps and idle tweens
+        foreach (var keeper in keepers.Take(3)) keeper.MovePath(new[] { Far, Far * 2f }, 1f).OnComplete(() => done.Add(keeper.Name));
+        world.Run(0.2f);
+        keepers[1].KillTweens();
+        world.Engine.RegisterScene("yard", scene =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var crate = scene.CreateObject("Crate " + i);
+                crate.MovePath(new[] { Far, -Far }, 1f).OnComplete(() => done.Add(crate.Name));
+            }
+        });
+        world.Engine.RegisterScene("field", _ => { });
+        world.Engine.LoadScene("yard");
+        world.Step();
+        foreach (var keeper in keepers.Skip(3)) keeper.MovePath(new[] { Far, Far * 3f }, 1f).OnComplete(() => done.Add(keeper.Name));
+        Assert.Equal(8, world.Tweens.ActiveCount);
+
+        world.Engine.LoadScene("field");
+        world.Step();
+        Assert.Equal(5, world.Tweens.ActiveCount);
+        world.Run(2f);
+        Assert.Equal(new[] { "Keeper 0", "Keeper 2", "Keeper 3", "Keeper 4", "Keeper 5" }, done.Order());
+    }
+
+    [Fact]
     public void Tweens_of_objects_that_die_with_an_unloaded_scene_are_dropped_and_survivors_keep_theirs()
     {
         var keeper = world.Make("Keeper");
