@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleWorks.Engine.Mathematics;
 
 namespace IdleWorks.Engine.Scenes;
@@ -117,6 +118,7 @@ public sealed class Transform
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Sets the world position and then the world rotation, as the two setters would, with one look at the parent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void SetWorldPose(Vector3 worldPosition, Quaternion worldRotationValue)
     {
         if (parent == null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IdleWorks.Engine.Tweens;
 
@@ -9,6 +10,7 @@ namespace IdleWorks.Engine.Tweens;
 /// </summary>
 internal static class Heading
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Quaternion Along(Vector3 direction)
     {
         float x = direction.X, y = direction.Y, z = direction.Z;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IdleWorks.Engine.Tweens;
 
@@ -9,6 +10,7 @@ namespace IdleWorks.Engine.Tweens;
 /// </summary>
 internal static class PathMotion
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Apply(ref TweenState state, PathTables tables, float progress, bool atEnd)
     {
         ref var path = ref state.Path;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleWorks.Engine.Mathematics;
 
 namespace IdleWorks.Engine.Tweens;
@@ -23,7 +24,9 @@ internal readonly struct PathSegment
         return new PathSegment(a, b, c, d);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector3 Point(float t) => a + t * (b + t * (c + t * d));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector3 Tangent(float t) => b + t * (2f * c + 3f * t * d);
 }

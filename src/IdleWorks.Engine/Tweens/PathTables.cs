@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IdleWorks.Engine.Tweens;
 
@@ -79,6 +80,7 @@ internal sealed class PathTables
     }
 
     /// <summary>The length-table entry after the cursor of a path that has one, the next one a step will need.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref PathInterval NextEntry(in PathState path) =>
         ref intervals.Items[path.IntervalBase + Math.Min(path.Cursor + 1, path.IntervalCount - 1)];
 
@@ -94,6 +96,7 @@ internal sealed class PathTables
     /// The curve parameter of <see cref="PathState.Segment"/> at <paramref name="distance"/> along the path,
     /// moving the cursor there; while the distance stays within the copied entry no table is read.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Locate(ref PathState path, float distance)
     {
         if (path.NextStart <= distance || (path.Cursor > 0 && path.Interval.Start > distance))
@@ -142,6 +145,7 @@ internal sealed class PathTables
     /// parameter follows a cubic whose end slopes come from the curve's speed, so the pace stays even
     /// where the curve speeds up or slows down between two samples.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Within(in PathInterval entry, float distance)
     {
         float x = Math.Clamp((distance - entry.Start) * entry.InverseLength, 0f, 1f);

@@ -13,6 +13,7 @@ internal static class Prefetch
 {
     private const int CacheLine = 64;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Object(object? obj)                 // the object's first two cache lines
     {
         if (!Sse.IsSupported || obj == null) return;
@@ -21,6 +22,7 @@ internal static class Prefetch
         Sse.Prefetch0(address + CacheLine);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Element<T>(ref T element)           // the cache line an array element starts on
     {
         if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref element));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace IdleWorks.Engine.Tweens;
 
 // One tween's step, done on its state: the tween object is touched only for callbacks and for the
@@ -7,7 +9,9 @@ public sealed partial class TweenRunner
 {
     private const int PrefetchDistance = 6;   // states ahead: a target's transform is in the cache by its turn
 
-    // Steps the states that were there when the walk began.
+    // Steps the states that were there when the walk began. Compiled fully at once: the walk runs
+    // once a frame, so tiered compilation would leave it in slower stages for a long time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Walk(float scaled, float real)
     {
         int count = states.Count;
@@ -31,6 +35,7 @@ public sealed partial class TweenRunner
     }
 
     // Starts loading what the step of this state will read from outside the state array.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void PrefetchFor(ref TweenState state)
     {
         Prefetch.Object(state.Target);
@@ -39,6 +44,7 @@ public sealed partial class TweenRunner
 
     // Moves a path tween's clock on and places its target; true when nothing else is due in this
     // step, false when waypoint reports, the update or the completion follow.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool StepPath(ref TweenState state, float deltaTime, out bool atEnd)
     {
         state.Elapsed += deltaTime;
@@ -119,6 +125,7 @@ public sealed partial class TweenRunner
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool ReachesWaypoint(in PathState path, bool atEnd) =>
         path.NextWaypoint < path.WaypointCount && (atEnd || path.Reached >= path.NextWaypointDistance);
 
