@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IdleWorks.Engine.Mathematics;
 
@@ -27,6 +28,7 @@ public static class CatmullRom
     }
 
     /// <summary>The coefficients of the segment as a cubic a + b t + c t^2 + d t^3, for repeated evaluation.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Coefficients(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3,
                                     out Vector3 a, out Vector3 b, out Vector3 c, out Vector3 d)
     {
@@ -36,9 +38,11 @@ public static class CatmullRom
         d = 0.5f * (3f * p1 - p0 - 3f * p2 + p3);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 MirroredEnd(Vector3 end, Vector3 neighbour) => 2f * end - neighbour;   // control point beyond an end
 
     /// <summary>The control points of segment <paramref name="segment"/> of a path through <paramref name="points"/> (at least 2).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void ControlPoints(ReadOnlySpan<Vector3> points, int segment,
                                      out Vector3 p0, out Vector3 p1, out Vector3 p2, out Vector3 p3)
     {

@@ -17,6 +17,7 @@ internal readonly struct PathSegment
         this.d = d;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static PathSegment Of(ReadOnlySpan<Vector3> points, int segment)
     {
         CatmullRom.ControlPoints(points, segment, out var p0, out var p1, out var p2, out var p3);

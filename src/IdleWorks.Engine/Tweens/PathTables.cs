@@ -14,6 +14,7 @@ internal sealed class PathTables
     private readonly TableArena<PathInterval> intervals = new();
 
     /// <summary>One Catmull-Rom segment per pair of neighbouring <paramref name="points"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BuildCurve(ref PathState path, ReadOnlySpan<Vector3> points)
     {
         int count = Math.Max(0, points.Length - 1);
@@ -24,6 +25,7 @@ internal sealed class PathTables
     }
 
     /// <summary>(Re)builds the length table at <paramref name="resolution"/> samples per segment; returns the path's length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float BuildLengths(ref PathState path, int resolution)
     {
         intervals.Return(path.IntervalBase, path.IntervalCount);

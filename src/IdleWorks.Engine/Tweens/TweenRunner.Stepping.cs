@@ -9,8 +9,7 @@ public sealed partial class TweenRunner
 {
     private const int PrefetchDistance = 6;   // states ahead: a target's transform is in the cache by its turn
 
-    // Steps the states that were there when the walk began. Compiled fully at once: the walk runs
-    // once a frame, so tiered compilation would leave it in slower stages for a long time.
+    // Steps the states that were there when the walk began.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Walk(float scaled, float real)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
@@ -13,6 +14,10 @@ namespace IdleWorks.Engine.Tweens;
 /// in the next tween phase: the walk covers the states that were there when it began, and new ones
 /// join at the end. Ended tweens go back to their pool after the walk. Scaled time unless a tween
 /// ignores the time scale; tweens of inactive objects keep running.
+///
+/// The walk, the loops over every tween and the curve builders are compiled fully at their first
+/// call: they run once a frame, seldom, or in bursts, so tiered compilation would leave them in slow
+/// early stages for the first seconds of a scene, and a burst of laps ending together would show it.
 /// </summary>
 public sealed partial class TweenRunner
 {
@@ -84,6 +89,7 @@ public sealed partial class TweenRunner
     }
 
     /// <summary>Kills every tween on <paramref name="target"/>; returns how many. Tweens their completions start live on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Kill(SceneObject target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -101,6 +107,7 @@ public sealed partial class TweenRunner
     }
 
     /// <summary>How many tweens made and not yet ended move <paramref name="target"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int CountOn(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -126,6 +133,7 @@ public sealed partial class TweenRunner
     }
 
     /// <summary>Drops the tweens of objects that died with an unloaded scene.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void DropDead()
     {
         for (int slot = 0; slot < states.Count; slot++)
@@ -155,6 +163,7 @@ public sealed partial class TweenRunner
     }
 
     // Ended tweens go back to their pools, outside the walk so their final callbacks have run.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ReleaseEnded()
     {
         if (walking) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace IdleWorks.Engine.Tweens;
 
 /// <summary>
@@ -52,6 +53,7 @@ internal sealed class TweenStates
     }
 
     /// <summary>Closes the gaps once they make up an eighth of the array, keeping the states' order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CloseGapsIfSparse()
     {
         if (gaps == 0 || gaps * 8 < count) return;
