@@ -79,25 +79,21 @@ public sealed partial class TweenRunner
             FinishPath(slot, atEnd);
             return;
         }
-        var owner = state.Owner!;
-        owner.Apply(progress, atEnd);
-        if ((state.Flags & TweenFlags.Updates) != 0)
-        {
-            owner.CallUpdate();
-            if ((states[slot].Flags & TweenFlags.Active) == 0) return;
-        }
-        if (!atEnd) return;
-        EndAt(slot);
-        owner.Complete();
+        state.Owner!.Apply(progress, atEnd);
+        UpdateAndComplete(slot, atEnd);
     }
 
     // After a path's target has been placed: the waypoint reports, the update, and at the end the completion.
     private void FinishPath(int slot, bool atEnd)
     {
-        if (!ReportWaypoints(slot, atEnd)) return;
-        ref var state = ref states[slot];
-        var owner = state.Owner!;
-        if ((state.Flags & TweenFlags.Updates) != 0)
+        if (ReportWaypoints(slot, atEnd)) UpdateAndComplete(slot, atEnd);
+    }
+
+    // The update, then at the end the completion; an update that ends the tween skips the completion.
+    private void UpdateAndComplete(int slot, bool atEnd)
+    {
+        var owner = states[slot].Owner!;
+        if ((states[slot].Flags & TweenFlags.Updates) != 0)
         {
             owner.CallUpdate();
             if ((states[slot].Flags & TweenFlags.Active) == 0) return;
