@@ -12,12 +12,15 @@ internal static class ImagePainter
     private const int ShadowLayers = 5;
     private const float ShadowDrop = 0.6f;                                 // of the offset: the shadow sits this much lower
 
-    /// <summary>Places the image; false when there is nothing to draw. <paramref name="bounds"/> covers its shadow too.</summary>
-    public static bool Layout(Image image, in UiDrawItem item, float screenHeight, out Rectangle rect, out Rectangle bounds)
+    /// <summary>
+    /// Places the image, shown in <paramref name="color"/> (its display colour); false when there is
+    /// nothing to draw. <paramref name="bounds"/> covers its shadow too.
+    /// </summary>
+    public static bool Layout(Image image, EngineColor color, in UiDrawItem item, float screenHeight, out Rectangle rect, out Rectangle bounds)
     {
         rect = RaylibUi.ToRaylib(item.ScreenRect, screenHeight);
         bounds = rect;
-        if (image.DisplayColor.A <= 0.002f || rect.Width < 0.5f || rect.Height < 0.5f) return false;
+        if (color.A <= 0.002f || rect.Width < 0.5f || rect.Height < 0.5f) return false;
         float offset = ShadowOffsetOf(image, item);
         if (offset > 0f)
         {
@@ -29,9 +32,8 @@ internal static class ImagePainter
         return true;
     }
 
-    public static void Draw(Image image, in UiDrawItem item, in Rectangle rect, SpriteTextures sprites)
+    public static void Draw(Image image, EngineColor color, in UiDrawItem item, in Rectangle rect, SpriteTextures sprites)
     {
-        var color = image.DisplayColor;
         float pixelsPerUnit = MathF.Abs(item.PixelsPerUnit.Y);
         float radius = MathF.Max(0f, image.CornerRadius * pixelsPerUnit);
 

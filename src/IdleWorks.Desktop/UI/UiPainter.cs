@@ -5,6 +5,7 @@ using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.UI;
 using Raylib_cs;
 using Image = IdleWorks.Engine.UI.Image;
+using EngineColor = IdleWorks.Engine.Rendering.Color;
 
 namespace IdleWorks.Desktop.UI;
 
@@ -22,7 +23,7 @@ public sealed class UiPainter : IDisposable
 {
     private const int ForgetLabelsAfterFrames = 600;
 
-    private readonly record struct Placed(UiDrawItem Item, Rectangle Bounds, Rectangle Rect, TextLayout Text, LabelText? Label, UiFont? Font);
+    private readonly record struct Placed(UiDrawItem Item, Rectangle Bounds, Rectangle Rect, EngineColor Color, TextLayout Text, LabelText? Label, UiFont? Font);
 
     private readonly UiDrawList drawList = new();
     private readonly SpriteTextures sprites = new();
@@ -70,16 +71,18 @@ public sealed class UiPainter : IDisposable
             var item = drawList[i];
             switch (item.Graphic)
             {
-                case Image image when ImagePainter.Layout(image, item, screenHeight, out var rect, out var bounds):
-                    placed.Add(new Placed(item, bounds, rect, default, null, null));
+                case Image image:
+                    var color = image.DisplayColor;
+                    if (!ImagePainter.Layout(image, color, item, screenHeight, out var rect, out var bounds)) break;
+                    placed.Add(new Placed(item, bounds, rect, color, default, null, null));
                     content.Mark(bounds);
-                    changes.Add(image, KeyOf(image, item, rect), bounds);
+                    changes.Add(image, KeyOf(image, color, item, rect), bounds);
                     break;
                 case TextLabel label:
                     var font = label.Bold ? bold! : regular!;
                     var text = TextOf(label);
                     if (!TextPainter.Layout(label, item, screenHeight, font, text, out var layout)) break;
-                    placed.Add(new Placed(item, layout.Bounds, default, layout, text, font));
+                    placed.Add(new Placed(item, layout.Bounds, default, default, layout, text, font));
                     content.Mark(layout.Bounds);
                     changes.Add(label, KeyOf(label, layout, font), layout.Bounds);
                     break;
@@ -110,7 +113,7 @@ public sealed class UiPainter : IDisposable
         switch (entry.Item.Graphic)
         {
             case Image image:
-                ImagePainter.Draw(image, entry.Item, entry.Rect, sprites);
+                ImagePainter.Draw(image, entry.Color, entry.Item, entry.Rect, sprites);
                 break;
             case TextLabel label:
                 TextPainter.Draw(label, entry.Text, entry.Font!, entry.Label!);
@@ -118,12 +121,12 @@ public sealed class UiPainter : IDisposable
         }
     }
 
-    private static UiPaintKey KeyOf(Image image, in UiDrawItem item, in Rectangle rect)
+    private static UiPaintKey KeyOf(Image image, EngineColor color, in UiDrawItem item, in Rectangle rect)
     {
         float pixelsPerUnit = MathF.Abs(item.PixelsPerUnit.Y);
         var shape = new Vector4(image.CornerRadius * pixelsPerUnit, image.Shadow ? image.ShadowOffset * pixelsPerUnit : 0f, 0f, 0f);
         var accent = image.Shadow ? image.ShadowColor : default;
-        return new UiPaintKey(new Vector4(rect.X, rect.Y, rect.Width, rect.Height), image.DisplayColor, accent, shape, 0, image.Sprite);
+        return new UiPaintKey(new Vector4(rect.X, rect.Y, rect.Width, rect.Height), color, accent, shape, 0, image.Sprite);
     }
 
     private static UiPaintKey KeyOf(TextLabel label, in TextLayout layout, UiFont font)
