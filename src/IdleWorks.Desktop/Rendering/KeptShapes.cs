@@ -66,7 +66,7 @@ public sealed class KeptShapes : IDisposable
             RepaintedShare += area.Width * area.Height / (width * height);
             layer.BeginArea(area, background);
             DrawKeptWithin(area, drawer);
-            layer.End(area: true);
+            layer.EndArea();
         }
         if (Added == 0) return;
         layer.Begin(clear: members.ClearPicture, background);
@@ -74,7 +74,7 @@ public sealed class KeptShapes : IDisposable
         drawer.BeginMode();
         drawer.DrawBatches(added);
         Raylib.EndMode3D();
-        layer.End(area: false);
+        layer.End();
     }
 
     /// <summary>Starts the frame being drawn from the picture; false when it holds nothing and the frame must be cleared instead.</summary>

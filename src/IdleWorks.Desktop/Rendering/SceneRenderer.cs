@@ -69,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var view = SceneCamera.ToWindow(camera);
 
-        kept.BeginFrame(view, camera.NearClip, camera.FarClip, width, height, camera.Background);
+        if (KeepsStillShapes) kept.BeginFrame(view, camera.NearClip, camera.FarClip, width, height, camera.Background);
         Gather(engine);
         if (KeepsStillShapes) kept.EndFrame(drawer, background);
 

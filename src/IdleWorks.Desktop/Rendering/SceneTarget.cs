@@ -12,8 +12,7 @@ public sealed class SceneTarget : IDisposable
 {
     private readonly Shader smoothing;
     private readonly int texelLoc;
-    private RenderTexture2D target;
-    private bool loaded;
+    private readonly OffscreenPicture picture = new();
 
     public SceneTarget()
     {
@@ -25,28 +24,19 @@ public sealed class SceneTarget : IDisposable
     /// <summary>Directs the drawing that follows into the picture, made anew when the window's size changed.</summary>
     public void Begin(int width, int height)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
-        {
-            if (loaded) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-            loaded = true;
-        }
-        Raylib.BeginTextureMode(target);
+        picture.Fit(width, height);
+        Raylib.BeginTextureMode(picture.Target);
     }
 
-    public uint Framebuffer => loaded ? target.Id : 0;
+    public uint Framebuffer => picture.IsLoaded ? picture.Target.Id : 0;
 
     public void End() => Raylib.EndTextureMode();
 
     /// <summary>Draws the picture over the whole window, smoothing its edges; call inside BeginDrawing.</summary>
     public void Present()
     {
-        if (!loaded) return;
-        var texture = target.Texture;
+        if (!picture.IsLoaded) return;
+        var texture = picture.Texture;
         Raylib.SetShaderValue(smoothing, texelLoc, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(smoothing);
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -59,8 +49,7 @@ public sealed class SceneTarget : IDisposable
 
     public void Dispose()
     {
-        if (loaded) Raylib.UnloadRenderTexture(target);
-        loaded = false;
+        picture.Dispose();
         Raylib.UnloadShader(smoothing);
     }
 }

@@ -18,34 +18,18 @@ public sealed class UiLayer : IDisposable
     private const int One = 1, SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, Add = 0x8006;
     private static readonly Color Clear = new(0, 0, 0, 0);
 
-    private RenderTexture2D picture;
-    private bool loaded;
+    private readonly OffscreenPicture picture = new();
 
-    public int Width => loaded ? picture.Texture.Width / Scale : 0;
-    public int Height => loaded ? picture.Texture.Height / Scale : 0;
+    public int Width => picture.Width / Scale;
+    public int Height => picture.Height / Scale;
 
     /// <summary>Makes the picture for a window of this size; true when it was made anew and holds nothing yet.</summary>
-    public bool Fit(int width, int height)
-    {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (loaded && Width == width && Height == height) return false;
-        if (loaded) Raylib.UnloadRenderTexture(picture);
-        picture = Raylib.LoadRenderTexture(width * Scale, height * Scale);
-        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
-        loaded = true;
-        return true;
-    }
+    public bool Fit(int width, int height) => picture.Fit(Math.Max(1, width) * Scale, Math.Max(1, height) * Scale);
 
     /// <summary>Starts painting <paramref name="area"/> (window pixels, top-left origin) afresh: it is cleared, and drawing lands only inside it.</summary>
     public void BeginArea(in Rectangle area)
     {
-        Raylib.BeginTextureMode(picture);
-        int left = (int)MathF.Floor(area.X) * Scale, top = (int)MathF.Floor(area.Y) * Scale;
-        int right = (int)MathF.Ceiling(area.X + area.Width) * Scale, bottom = (int)MathF.Ceiling(area.Y + area.Height) * Scale;
-        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
-        Raylib.ClearBackground(Clear);
+        picture.BeginArea(area, Scale, Clear);
         Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.PushMatrix();
@@ -56,14 +40,13 @@ public sealed class UiLayer : IDisposable
     {
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
+        picture.EndArea();
     }
 
     /// <summary>Lays the parts of the picture that hold something (<paramref name="content"/>, window pixels from the top-left) over the window; call inside BeginDrawing.</summary>
     public void Present(ScreenAreas content)
     {
-        if (!loaded) return;
+        if (!picture.IsLoaded) return;
         var texture = picture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int i = 0; i < content.Count; i++)
@@ -85,7 +68,6 @@ public sealed class UiLayer : IDisposable
 
     public void Dispose()
     {
-        if (loaded) Raylib.UnloadRenderTexture(picture);
-        loaded = false;
+        picture.Dispose();
     }
 }
