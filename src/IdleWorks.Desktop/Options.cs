@@ -27,6 +27,7 @@ public sealed class Options
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
     public bool ShowHelp { get; private set; }
+    public bool Verbose { get; private set; }                         // every log line on the terminal, not just warnings and errors
     public string? InputScript { get; private set; }                  // with a screenshot: pointer, wheel and keys to play
     public IReadOnlyList<int> ShotsAt { get; private set; } = Array.Empty<int>();   // with a screenshot: more pictures at these frames
     public UpgradeLevels? Levels { get; private set; }                // headless: start at these levels, away from the saved progress
@@ -48,11 +49,16 @@ public sealed class Options
                                 by frame ("120 move 227 544", "120 down", "124 up", "200 drag X0 Y0 X1 Y1 20",
                                 "300 wheel -1", "400 key Escape"; window pixels from the top-left)
           --shots-at N,N,...    with --screenshot: also save the frames N as FILE-fN.png
-          --data-dir DIR        the player's data folder, where the log lives (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks)
+          --data-dir DIR        the player's data folder (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks):
+                                the saved progress (preferences.txt) and the log (idleworks.log) live there
           --width W             window width in pixels (default {DefaultWidth})
           --height H            window height in pixels (default {DefaultHeight})
+          --verbose             print every log line on the terminal, not only warnings and errors
+                                (the log file keeps every line either way)
           --help                show this text
 
+        Keys: Escape goes back (closes the open page) and quits when nothing is open; closing the window quits too.
+        The mouse plays as a finger: drag to pan, a quick tap on a building to look inside, the wheel to zoom.
         Without a display run it under a virtual screen (xvfb-run -a ...) or with --headless.
         """;
 
@@ -82,6 +88,9 @@ public sealed class Options
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--scene":
                     if (Array.IndexOf(GameScenes.Variants, value) < 0)
@@ -156,7 +165,7 @@ public sealed class Options
                     options.ShotsAt = shots.ToArray();
                     break;
                 default:
-                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --levels, --screenshot, --frames, --input-script, --shots-at, --data-dir, --width, --height, --help.";
+                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --levels, --screenshot, --frames, --input-script, --shots-at, --data-dir, --width, --height, --verbose, --help.";
                     return null;
             }
         }

@@ -25,7 +25,7 @@ if (!DataFolder.TryPrepare(options.DataDir ?? DataFolder.Default(), out string d
     return ExitCodes.Failure;
 }
 
-var console = new ConsoleLogSink(everythingToStandardError: options.Headless);
+var console = new ConsoleLogSink(everythingToStandardError: options.Headless, verbose: options.Verbose);
 Log.AddSink(console);
 FileLogSink? file = null;
 try
