@@ -1,5 +1,4 @@
 using System.Reflection;
-using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine;

@@ -6,6 +6,7 @@ using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Resources;
 using IdleWorks.Engine.Routines;
 using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.Storage;
 using IdleWorks.Engine.Time;
 using IdleWorks.Engine.Tweens;
 
@@ -26,6 +27,11 @@ namespace IdleWorks.Engine;
 ///   8. animators       clips advance, their events fire in time order
 ///   9. end of frame    deferred destruction, then a requested scene load
 /// Drawing follows, in the host, and never changes the game.
+///
+/// An engine owns everything a run needs, its log and preference store included, so several can
+/// run in one process, each on its own thread or taking turns on one. While it steps, an engine is
+/// <see cref="Current"/> on the stepping thread: code that has no object at hand (the game's
+/// class-wide services) finds its engine there.
 /// </summary>
 public sealed partial class GameEngine
 {
@@ -38,9 +44,18 @@ public sealed partial class GameEngine
     private bool componentsRemoved;
     private Action<InputState>? fillInput;
     private int buildingDepth;
+    private IPreferenceStore preferences = new MemoryPreferenceStore();
 
-    public GameEngine()
+    [ThreadStatic] private static GameEngine? current;
+
+    public GameEngine() : this(new Log())
     {
+    }
+
+    /// <summary>An engine that writes to <paramref name="log"/>: a host hands over the log its own lines go to.</summary>
+    public GameEngine(Log log)
+    {
+        Log = log ?? throw new ArgumentNullException(nameof(log));
         Survivors = new Scene("Survivors", this, SceneKind.Survivors);
         Templates = new Scene("Templates", this, SceneKind.Templates);
         Routines = new RoutineRunner(this);
@@ -50,6 +65,10 @@ public sealed partial class GameEngine
         loadedScenes.Add(Survivors);
     }
 
+    /// <summary>The engine stepping on this thread right now; none between steps and on threads that step none.</summary>
+    public static GameEngine? Current => current;
+
+    public Log Log { get; }                                          // this engine's information and error log
     public EngineTime Time { get; } = new();
     public FrameProfile Profile { get; } = new();                   // phase timings, when enabled
     public InputState Input { get; } = new();
@@ -59,6 +78,13 @@ public sealed partial class GameEngine
     public AnimatorSystem Animators { get; }
     public ResourceStore Resources { get; }
     public IInputSource? InputSource { get; set; }
+    public object? GameState { get; set; }                          // what the game keeps for this engine (its class-wide services)
+
+    public IPreferenceStore Preferences                              // the platform preference store; in memory until the host sets one
+    {
+        get => preferences;
+        set => preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
     public Action? QuitRequested { get; set; }                      // the host closes the window
     public bool IsQuitRequested { get; private set; }
 
@@ -77,7 +103,22 @@ public sealed partial class GameEngine
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Step(float deltaSeconds)
     {
-        if (Profile.Enabled) { StepProfiled(deltaSeconds); return; }
+        // An engine stepped from inside another engine's frame hands the thread back to it afterwards.
+        var outer = current;
+        current = this;
+        try
+        {
+            if (Profile.Enabled) StepProfiled(deltaSeconds);
+            else StepFrame(deltaSeconds);
+        }
+        finally
+        {
+            current = outer;
+        }
+    }
+
+    private void StepFrame(float deltaSeconds)
+    {
         Time.BeginFrame(deltaSeconds);
         ReadInput();
         StepPhysics();

@@ -8,12 +8,13 @@ public static class HeadlessRun
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static HeadlessSummary Simulate(Options options)
+    public static HeadlessSummary Simulate(Options options, Log log)
     {
-        var engine = new GameEngine();
+        var engine = new GameEngine(log);
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
-        int errorsBefore = Log.ErrorCount;
+        SavedProgress.Attach(engine);
+        int errorsBefore = engine.Log.ErrorCount;
         GameScenes.Boot(engine, options.Scene);
         long frames = (long)Math.Round(options.Seconds / FrameSeconds);
         for (long i = 0; i < frames && !engine.IsQuitRequested; i++)
@@ -33,13 +34,13 @@ public static class HeadlessRun
             ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),
             PriceLevel = PlayerDataModule.GetInt(PlayerDataModule.PriceLevel, 1),
             Failures = engine.FailureCount,
-            Errors = Log.ErrorCount - errorsBefore,
+            Errors = engine.Log.ErrorCount - errorsBefore,
         };
     }
 
-    public static int Run(Options options)
+    public static int Run(Options options, Log log)
     {
-        var summary = Simulate(options);
+        var summary = Simulate(options, log);
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
         return 0;

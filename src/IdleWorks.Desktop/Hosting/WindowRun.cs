@@ -23,7 +23,7 @@ public static class WindowRun
     /// </summary>
     public const string RedrawAllVariable = "IDLEWORKS_REDRAW_ALL";
 
-    public static int Run(Options options)
+    public static int Run(Options options, Log log)
     {
         InputScript? script = null;
         if (options.InputScript != null)
@@ -56,7 +56,7 @@ public static class WindowRun
         }
         try
         {
-            return Loop(options, script);
+            return Loop(options, script, log);
         }
         finally
         {
@@ -64,14 +64,15 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Options options, InputScript? script)
+    private static int Loop(Options options, InputScript? script, Log log)
     {
         bool screenshot = options.ScreenshotPath != null;
         Raylib.SetExitKey(KeyboardKey.Null);                          // Escape is the game's back key, not the window's
         Raylib.SetTargetFPS(screenshot ? 0 : 60);
         if (!screenshot) Raylib.SetWindowMinSize(180, 320);
 
-        var engine = new GameEngine();
+        var engine = new GameEngine(log);
+        SavedProgress.Attach(engine);
         if (!screenshot) engine.InputSource = new WindowInput();
         else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
         KeepScreenSize(engine);
@@ -87,23 +88,23 @@ public static class WindowRun
             Raylib.BeginDrawing();
             frameDrawer.Draw(engine);
             frame++;
-            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame)) return ExitCodes.Failure;
+            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, log)) return ExitCodes.Failure;
             if (screenshot && frame == options.Frames)
             {
                 bool saved = ScreenCapture.SaveFrame(options.ScreenshotPath!, out string error);
                 Raylib.EndDrawing();
                 if (!saved)
                 {
-                    Log.Error($"Screenshot failed: {error}.");
+                    log.Error($"Screenshot failed: {error}.");
                     return ExitCodes.Failure;
                 }
-                Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
+                log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
                 return ExitCodes.Ok;
             }
             Raylib.EndDrawing();
         }
         if (!screenshot) return ExitCodes.Ok;
-        Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
+        log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
     }
 
@@ -115,12 +116,12 @@ public static class WindowRun
     }
 
     // One of the pictures before the last, beside it: shot.png gives shot-f120.png.
-    private static bool SaveShot(Options options, int frame)
+    private static bool SaveShot(Options options, int frame, Log log)
     {
         string path = ShotPath(options.ScreenshotPath!, frame);
         if (ScreenCapture.SaveFrame(path, out string error)) return true;
         Raylib.EndDrawing();
-        Log.Error($"Screenshot of frame {frame} failed: {error}.");
+        log.Error($"Screenshot of frame {frame} failed: {error}.");
         return false;
     }
 

@@ -1,4 +1,3 @@
-using IdleWorks.Engine.Logging;
 
 namespace IdleWorks.Engine.Resources;
 
@@ -26,7 +25,7 @@ public sealed class ResourceStore
         if (loaded.TryGetValue(path, out var asset)) return asset as T;
         if (!factories.TryGetValue(path, out var factory))
         {
-            Log.Error($"Resource '{path}' does not exist.");
+            engine.Log.Error($"Resource '{path}' does not exist.");
             return null;
         }
         asset = factory(engine);

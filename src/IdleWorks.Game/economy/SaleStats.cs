@@ -1,18 +1,15 @@
-/// <summary>What this run has sold, for the headless summary and the tests; not saved.</summary>
+/// <summary>What this run has sold in the running engine, for the headless summary and the tests; not saved.</summary>
 public static class SaleStats
 {
-    public static long Count { get; private set; }     // sales shown and credited since start
-    public static long Income { get; private set; }    // their amounts, summed
+    private static readonly ClassWide<long> count = new();
+    private static readonly ClassWide<long> income = new();
+
+    public static long Count => count.Value;           // sales shown and credited since start
+    public static long Income => income.Value;         // their amounts, summed
 
     internal static void Record(int amount)
     {
-        Count++;
-        Income += amount;
-    }
-
-    internal static void Reset()
-    {
-        Count = 0;
-        Income = 0;
+        count.Value++;
+        income.Value += amount;
     }
 }

@@ -11,9 +11,13 @@ public static class GameScenes
 
     public static readonly string[] Variants = { WoodWorks, Mine, Smithy };
 
-    /// <summary>Registers the scenes and the resources they use with an engine.</summary>
+    /// <summary>
+    /// Registers the scenes and the resources they use with an engine, and makes it the game's
+    /// engine of this thread when the thread has none (a second engine installed here stays a guest).
+    /// </summary>
     public static void Install(GameEngine engine)
     {
+        ClassWideState.UseUnlessSet(engine);
         engine.RegisterScene(WoodWorks, WoodWorksScene.Build);
         engine.RegisterScene(Mine, MineScene.Build);
         engine.RegisterScene(Smithy, SmithyScene.Build);

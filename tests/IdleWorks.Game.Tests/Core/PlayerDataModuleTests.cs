@@ -1,3 +1,4 @@
+using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Storage;
 
@@ -6,15 +7,21 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class PlayerDataModuleTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly GameEngine engine;
+    private readonly LogRecorder log;
 
-    public PlayerDataModuleTests() => ClassWideState.Reset();
+    public PlayerDataModuleTests()
+    {
+        ClassWideState.Reset();
+        engine = TestEngine.New();
+        log = new LogRecorder(engine.Log);
+    }
 
     public void Dispose() => log.Dispose();
 
-    private static IPreferenceStore Platform => Preferences.Store;
+    private IPreferenceStore Platform => engine.Preferences;
 
-    private static string PlainOf(string key) =>
+    private string PlainOf(string key) =>
         SystemSafety.StringDecryptByDES(Platform.GetString(key), StoreSettings.Key, StoreSettings.IV);
 
     [Fact]

@@ -1,3 +1,4 @@
+using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 
 namespace IdleWorks.Game.Tests.Core;
@@ -5,9 +6,15 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class SystemSafetyTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly GameEngine engine;
+    private readonly LogRecorder log;
 
-    public SystemSafetyTests() => ClassWideState.Reset();
+    public SystemSafetyTests()
+    {
+        ClassWideState.Reset();
+        engine = TestEngine.New();
+        log = new LogRecorder(engine.Log);
+    }
 
     public void Dispose() => log.Dispose();
 
