@@ -1,4 +1,3 @@
-using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 
 namespace IdleWorks.Game.Tests.Core;
@@ -6,17 +5,11 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class DebugToolsTests : IDisposable
 {
-    private readonly GameEngine engine;
-    private readonly LogRecorder log;
+    private readonly RecordedGame game = new();
 
-    public DebugToolsTests()
-    {
-        ClassWideState.Reset();
-        engine = TestEngine.New();
-        log = new LogRecorder(engine.Log);
-    }
+    private LogRecorder log => game.Log;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string, bool, bool, string?> Channels => new()
     {

@@ -1,4 +1,3 @@
-using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Storage;
 
@@ -7,19 +6,13 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class PlayerDataModuleTests : IDisposable
 {
-    private readonly GameEngine engine;
-    private readonly LogRecorder log;
+    private readonly RecordedGame game = new();
 
-    public PlayerDataModuleTests()
-    {
-        ClassWideState.Reset();
-        engine = TestEngine.New();
-        log = new LogRecorder(engine.Log);
-    }
+    private LogRecorder log => game.Log;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => game.Dispose();
 
-    private IPreferenceStore Platform => engine.Preferences;
+    private IPreferenceStore Platform => game.Engine.Preferences;
 
     private string PlainOf(string key) =>
         SystemSafety.StringDecryptByDES(Platform.GetString(key), StoreSettings.Key, StoreSettings.IV);

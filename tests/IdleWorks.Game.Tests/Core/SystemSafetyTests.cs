@@ -1,4 +1,3 @@
-using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 
 namespace IdleWorks.Game.Tests.Core;
@@ -6,17 +5,11 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class SystemSafetyTests : IDisposable
 {
-    private readonly GameEngine engine;
-    private readonly LogRecorder log;
+    private readonly RecordedGame game = new();
 
-    public SystemSafetyTests()
-    {
-        ClassWideState.Reset();
-        engine = TestEngine.New();
-        log = new LogRecorder(engine.Log);
-    }
+    private LogRecorder log => game.Log;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => game.Dispose();
 
     // Frozen once; an independent DES implementation gives the same texts. If the game's default
     // pair changed, the first rows would fail: every saved game would become unreadable.
