@@ -79,7 +79,7 @@ public sealed partial class TweenRunner
             FinishPath(slot, atEnd);
             return;
         }
-        state.Owner!.Apply(progress, atEnd);
+        state.Owner!.Apply(state.Target, progress, atEnd);
         UpdateAndComplete(slot, atEnd);
     }
 
@@ -113,7 +113,7 @@ public sealed partial class TweenRunner
             if (state.Path.NextWaypoint < state.Path.WaypointCount)
                 state.Path.NextWaypointDistance = tables.WaypointDistance(in state.Path, state.Path.NextWaypoint);
             if ((state.Flags & TweenFlags.ReportsWaypoints) == 0) continue;
-            ((PathTween)state.Owner!).ReportWaypoint(index);
+            ((MovePathTween)state.Owner!).ReportWaypoint(index);
             state = ref states[slot];
             if ((state.Flags & TweenFlags.Active) == 0) return false;
         }
@@ -128,7 +128,6 @@ public sealed partial class TweenRunner
     {
         ref var state = ref states[slot];
         state.Flags &= ~TweenFlags.Active;
-        state.Owner!.Ended(in state);
         if ((state.Flags & TweenFlags.Path) != 0) tables.Return(ref state.Path);
         ended.Add(slot);
         ActiveCount--;
