@@ -88,11 +88,6 @@ internal sealed class PathTables
         path.IntervalCount = 0;
     }
 
-    /// <summary>The length-table entry after the cursor of a path that has one, the next one a step will need.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref PathInterval NextEntry(in PathState path) =>
-        ref intervals.Items[path.IntervalBase + Math.Min(path.Cursor + 1, path.IntervalCount - 1)];
-
     public PathSegment Segment(in PathState path, int index) => segments.Items[path.SegmentBase + index];
 
     public float WaypointDistance(in PathState path, int index)          // arc length from waypoint 0 to this one
