@@ -33,6 +33,7 @@ public readonly struct PathTween : ITween
     public float Duration => tween.Duration;
     public float Elapsed => tween.Elapsed;
     public Ease Ease => tween.Ease;
+    public bool IgnoreTimeScale => tween.IgnoreTimeScale;
 
     public int WaypointCount => Path.WaypointCount;
     public int LastWaypointIndex => Path.NextWaypoint - 1;              // -1 until the first step reports 0
@@ -49,6 +50,11 @@ public readonly struct PathTween : ITween
 
     public float WaypointDistance(int index) => Has(index) ? tween.Runner!.Paths.WaypointDistance(in Path, index) : 0f;   // arc length from waypoint 0 to this one
 
+    public void Kill(bool complete = false) => tween.Kill(complete);
+    public void Complete() => tween.Complete();
+
+    public override string ToString() => tween.ToString();
+
     // False once the tween has ended; an index outside a running path's waypoints is an error.
     private bool Has(int index)
     {
@@ -57,9 +63,4 @@ public readonly struct PathTween : ITween
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
         return true;
     }
-
-    public void Kill(bool complete = false) => tween.Kill(complete);
-    public void Complete() => tween.Complete();
-
-    public override string ToString() => tween.ToString();
 }
