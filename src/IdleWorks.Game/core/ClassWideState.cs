@@ -29,8 +29,7 @@ public static class ClassWideState
     public static GameEngine? Engine => engineGeneration == Volatile.Read(ref generation) ? engine : null;
 
     /// <summary>The engine whose class-wide state game code on this thread sees.</summary>
-    public static GameEngine Running => GameEngine.Current ?? Engine ?? throw new InvalidOperationException(
-        "No engine runs on this thread: the game's class-wide state belongs to an engine. Boot the game here, or call ClassWideState.Use(engine).");
+    public static GameEngine Running => GameEngine.Current ?? Engine ?? NoEngineHere();
 
     /// <summary>Makes <paramref name="gameEngine"/> the game's engine on this thread.</summary>
     public static void Use(GameEngine gameEngine)
@@ -54,6 +53,10 @@ public static class ClassWideState
         gameEngine.GameState = set;
         return set;
     }
+
+    // Kept out of Running, so that the look-up every class-wide read makes stays small enough to inline.
+    private static GameEngine NoEngineHere() => throw new InvalidOperationException(
+        "No engine runs on this thread: the game's class-wide state belongs to an engine. Boot the game here, or call ClassWideState.Use(engine).");
 
     /// <summary>
     /// Forgets the game's engine on every thread, and the class-wide values of this thread's one, so
