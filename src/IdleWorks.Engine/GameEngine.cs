@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using IdleWorks.Engine.Animation;
+using IdleWorks.Engine.Audio;
 using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Rendering;
@@ -17,14 +18,15 @@ namespace IdleWorks.Engine;
 ///
 /// The frame, in this order:
 ///   1. input           the host's input source fills <see cref="Input"/>
-///   2. physics steps   fixed 0.02 s steps of scaled time, trigger events
-///   3. pointer and UI  presses and releases on colliders and UI elements
-///   4. starts          Start of every component that has not started yet
-///   5. updates         Update of every started, active, enabled component
-///   6. routines        resumable routines whose wait is over
-///   7. tweens          straight moves, paths, delayed calls
-///   8. animators       clips advance, their events fire in time order
-///   9. end of frame    deferred destruction, then a requested scene load
+///   2. audio           voices move on by the frame's real time (one-shots that end stop), the recording takes the last frame's sound
+///   3. physics steps   fixed 0.02 s steps of scaled time, trigger events
+///   4. pointer and UI  presses and releases on colliders and UI elements
+///   5. starts          Start of every component that has not started yet
+///   6. updates         Update of every started, active, enabled component
+///   7. routines        resumable routines whose wait is over
+///   8. tweens          straight moves, paths, delayed calls
+///   9. animators       clips advance, their events fire in time order
+///  10. end of frame    deferred destruction, then a requested scene load
 /// Drawing follows, in the host, and never changes the game.
 /// </summary>
 public sealed partial class GameEngine
@@ -47,6 +49,7 @@ public sealed partial class GameEngine
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
         Resources = new ResourceStore(this);
+        Audio = new AudioSystem(this);
         loadedScenes.Add(Survivors);
     }
 
@@ -58,6 +61,7 @@ public sealed partial class GameEngine
     public TweenRunner Tweens { get; }
     public AnimatorSystem Animators { get; }
     public ResourceStore Resources { get; }
+    public AudioSystem Audio { get; }                                // the sound backend, every audio source, the recording
     public IInputSource? InputSource { get; set; }
     public Action? QuitRequested { get; set; }                      // the host closes the window
     public bool IsQuitRequested { get; private set; }
@@ -80,6 +84,7 @@ public sealed partial class GameEngine
         if (Profile.Enabled) { StepProfiled(deltaSeconds); return; }
         Time.BeginFrame(deltaSeconds);
         ReadInput();
+        Audio.Step();
         StepPhysics();
         StepPointer();
         RunStarts();
@@ -106,6 +111,8 @@ public sealed partial class GameEngine
         Time.BeginFrame(deltaSeconds);
         ReadInput();
         Lap(0);
+        Audio.Step();
+        Lap(FrameProfile.AudioPhase);
         StepPhysics();
         StepPointer();
         Lap(1);
@@ -121,7 +128,7 @@ public sealed partial class GameEngine
         Lap(5);
         EndOfFrame();
         Lap(6);
-        Profile.Add(7, Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - startBytes);
+        Profile.Add(FrameProfile.TotalPhase, Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - startBytes);
         Profile.CountFrame();
     }
 

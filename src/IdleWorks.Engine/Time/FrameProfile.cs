@@ -9,8 +9,10 @@ namespace IdleWorks.Engine.Time;
 /// </summary>
 public sealed class FrameProfile
 {
-    public const int PhaseCount = 8;
-    public static readonly string[] PhaseNames = { "input", "physics+pointer", "starts+updates", "routines", "tweens", "animators", "end of frame", "total" };
+    public const int PhaseCount = 9;
+    public const int AudioPhase = 7;                                   // timed right after input, listed after the older phases
+    public const int TotalPhase = 8;
+    public static readonly string[] PhaseNames = { "input", "physics+pointer", "starts+updates", "routines", "tweens", "animators", "end of frame", "audio", "total" };
 
     private readonly long[] ticks = new long[PhaseCount];
     private readonly long[] bytes = new long[PhaseCount];
