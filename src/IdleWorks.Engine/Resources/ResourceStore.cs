@@ -53,6 +53,19 @@ public sealed class ResourceStore
         if (loaded.Remove(path, out var asset)) unloaded.AddOrUpdate(asset, UnloadedMark);
     }
 
+    /// <summary>Unloads one asset, under whichever path it was loaded; the next load of that path makes it again.</summary>
+    public void UnloadAsset(object asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        foreach (var pair in loaded)
+        {
+            if (!ReferenceEquals(pair.Value, asset)) continue;
+            loaded.Remove(pair.Key);
+            break;
+        }
+        unloaded.AddOrUpdate(asset, UnloadedMark);
+    }
+
     /// <summary>Whether an engine object still exists: not null, not destroyed, not unloaded from this store.</summary>
     public bool IsAlive(object? asset) => asset switch
     {

@@ -81,6 +81,7 @@ public sealed class UIUp : UIPage
         int cost = UPExpendMoney(Level(levelKey));
         PlayerInfor.AddMoney(-cost);
         PlayerDataModule.SetInt(levelKey, MoneyMath.AddSaturated(Level(levelKey), 1));
+        GameSounds.Effect(SoundName.levelup);
         Refresh();
     }
 
