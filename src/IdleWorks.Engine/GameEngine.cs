@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using IdleWorks.Engine.Animation;
+using IdleWorks.Engine.Audio;
 using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Rendering;
@@ -15,7 +16,7 @@ namespace IdleWorks.Engine;
 /// <summary>
 /// One running engine: its clock, input, scenes and the systems that move things. Hosts (the
 /// desktop window, the tests, the benchmark) call <see cref="Step"/> once per frame, which runs the
-/// phases of <see cref="FramePhase"/> in their order: input, physics, pointer and UI events,
+/// phases of <see cref="FramePhase"/> in their order: input, audio, physics, pointer and UI events,
 /// starts, updates, routines, tweens, animators, end of frame. Drawing follows, in the host, and
 /// never changes the game.
 ///
@@ -53,6 +54,7 @@ public sealed partial class GameEngine
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
         Resources = new ResourceStore(this);
+        Audio = new AudioSystem(this);
         loadedScenes.Add(Survivors);
     }
 
@@ -68,6 +70,7 @@ public sealed partial class GameEngine
     public TweenRunner Tweens { get; }
     public AnimatorSystem Animators { get; }
     public ResourceStore Resources { get; }
+    public AudioSystem Audio { get; }                                // the sound backend, every audio source, the recording
     public IInputSource? InputSource { get; set; }
     public object? GameState { get; set; }                          // what the game keeps for this engine (its class-wide services)
 
@@ -120,6 +123,7 @@ public sealed partial class GameEngine
         switch (phase)
         {
             case FramePhase.Input: ReadInput(); break;
+            case FramePhase.Audio: Audio.Step(); break;
             case FramePhase.Physics: StepPhysics(); break;
             case FramePhase.Pointer: StepPointer(); break;
             case FramePhase.Starts: RunStarts(); break;
