@@ -3,7 +3,7 @@ using IdleWorks.Bench;
 using IdleWorks.Engine.Logging;
 
 // The performance harness: headless frames per second and allocation per steady frame for each scene,
-// with 0, 100, 1,000 and 10,000 extra objects on path tweens.
+// with 0, 100, 1,000 and 10,000 extra objects on path tweens; then the physics layer's step cost.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -29,6 +29,7 @@ foreach (var scene in scenes)
         Console.WriteLine($"{row.Scene,-10} {row.Movers,7} {row.FramesPerSecond,10:F0} {row.BytesPerFrame,12:F1} {row.AllocatingFrames + " of " + measuredFrames(row.Movers),18} {row.MedianMs,10:F3} {row.P99Ms,8:F3} {row.TweensMs,10:F3} {row.UpdatesMs,11:F3} {row.Failures,9}  {row.AllocatingPhases}");
     }
 }
+PhysicsBench.Run();
 if (draw) DrawBench.Run(scenes[0]);
 
 static int measuredFrames(int movers) => movers >= 10_000 ? 600 : 3000;

@@ -13,7 +13,7 @@ namespace IdleWorks.Engine.Physics;
 /// takes the body out of the world.
 ///
 /// The defaults are a physics engine's usual ones: a mass of 1, gravity on, no linear drag and an
-/// angular drag of 0.05.
+/// angular drag of 0.05. The solver lets gravity take hold from a body's second step in the world.
 /// </summary>
 public sealed class PhysicsBody : SceneComponent
 {
@@ -28,7 +28,6 @@ public sealed class PhysicsBody : SceneComponent
     public bool UseGravity { get => useGravity; set { useGravity = value; Apply(); } }
 
     public Vector3 Velocity => Actor == null ? Vector3.Zero : Actor.Body.Velocity;                 // world units per second
-    public Vector3 AngularVelocity => Actor == null ? Vector3.Zero : Actor.Body.AngularVelocity;   // radians per second, about the world axes
     public bool IsSleeping => Actor != null && !Actor.Body.IsActive;                               // at rest, left out of the steps until something wakes it
 
     /// <summary>
