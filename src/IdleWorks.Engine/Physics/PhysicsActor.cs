@@ -56,27 +56,22 @@ internal sealed class PhysicsActor
     public void AddCollider(BoxCollider collider)
     {
         collider.Actor = this;
-        collider.Shape = ShapeOf(collider);
-        Body.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
         colliders.Add(collider);
-        UpdateMass();
+        AttachShape(collider);
     }
 
     public void RemoveCollider(BoxCollider collider)
     {
-        if (collider.Shape != null) Body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+        DetachShape(collider);
         colliders.Remove(collider);
         collider.Actor = null;
-        collider.Shape = null;
         UpdateMass();
     }
 
     public void ReshapeCollider(BoxCollider collider)
     {
-        if (collider.Shape != null) Body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
-        collider.Shape = ShapeOf(collider);
-        Body.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
-        UpdateMass();
+        DetachShape(collider);
+        AttachShape(collider);
     }
 
     public void ForgetContacts(TriggerContacts triggers)
@@ -168,6 +163,19 @@ internal sealed class PhysicsActor
         Body.Orientation = rotation;
         syncedPosition = position;
         syncedRotation = rotation;
+    }
+
+    private void AttachShape(BoxCollider collider)
+    {
+        collider.Shape = ShapeOf(collider);
+        Body.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+        UpdateMass();
+    }
+
+    private void DetachShape(BoxCollider collider)
+    {
+        if (collider.Shape != null) Body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+        collider.Shape = null;
     }
 
     private void UpdateMass()

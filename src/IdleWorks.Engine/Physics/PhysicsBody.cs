@@ -6,7 +6,7 @@ namespace IdleWorks.Engine.Physics;
 /// <summary>
 /// Makes its object a rigid body: gravity pulls it, forces push it, and the
 /// <see cref="BoxCollider"/> components of the same object are its shape, so it lands on fixed
-/// colliders and on other bodies. Added at run time to an object that has only colliders, it starts
+/// colliders and on other bodies (colliders on child objects are not part of it, and never touch it). Added at run time to an object that has only colliders, it starts
 /// at rest where the object stands. After every physics step the body's position and rotation are
 /// written to its object; when the game moves the object itself, the body jumps there at the next
 /// step and keeps its velocity. Disabling the component or its object, or destroying the object,

@@ -160,6 +160,7 @@ public sealed class PhysicsWorld
         world = new World
         {
             Gravity = gravity,
+            BroadPhaseFilter = new FamilyFilter(),
             NarrowPhaseFilter = triggers,
         };
         for (int i = 0; i < colliders.Count; i++) Join(colliders[i]);

@@ -154,6 +154,22 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void A_collider_on_a_child_of_a_body_never_shoves_its_own_parent()
+    {
+        world.Floor();
+        var box = world.Box("Cart", new Vector3(0f, 2f, 0f));
+        var load = box.Owner.CreateChild("Load");
+        load.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);       // overlapping the cart's own box
+        load.AddComponent<BoxCollider>();
+
+        world.Settle(box);
+
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        Assert.Equal(0f, box.Transform.Position.X, 2);
+        Assert.Equal(0f, box.Transform.Position.Z, 2);
+    }
+
+    [Fact]
     public void A_body_that_the_game_moves_jumps_there_and_keeps_its_velocity()
     {
         var box = world.Box("Box", new Vector3(0f, 10f, 0f));
