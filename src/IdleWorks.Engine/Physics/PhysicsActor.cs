@@ -24,7 +24,7 @@ internal sealed class PhysicsActor
     private Vector3 syncedPosition;
     private Quaternion syncedRotation;
     private bool wasAwake;
-    private bool isPlaced;                                           // has been through a step since it joined
+    private bool isPlaced;                                           // has been through a step since it joined or the world idled
 
     public PhysicsActor(World world, SceneObject owner)
     {
@@ -122,13 +122,17 @@ internal sealed class PhysicsActor
         bool moved = position != syncedPosition || rotation != syncedRotation;
         if (Dynamic != null || !isPlaced)
         {
-            // A body, and a collider set in place in the frame it joined, jump to where the game put them.
+            // A body, and a collider set in place before it went through a step, jump to where the game put them.
             isPlaced = true;
             if (moved) Teleport(position, rotation);
+            if (Dynamic == null && Body.MotionType == MotionType.Kinematic) Body.Velocity = JVector.Zero;
         }
         else if (moved) Carry(position, rotation);
         else if (Body.MotionType == MotionType.Kinematic && Body.Velocity != JVector.Zero) Body.Velocity = JVector.Zero;
     }
+
+    /// <summary>Takes the next move of a collider without a body for a jump, not a carry.</summary>
+    public void Unplace() => isPlaced = false;
 
     /// <summary>After a step: writes where the body went to its object, while it moves.</summary>
     public void PushPose()

@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
     private World? world;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private double unsteppedTime;                                     // scaled seconds not yet stepped
+    private bool idled;                                               // steps went by without a body to simulate
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -123,7 +124,18 @@ public sealed class PhysicsWorld
     private void StepOnce()
     {
         StepCount++;
-        if (world == null || bodies.Count == 0) return;
+        if (world == null) return;
+        if (bodies.Count == 0)
+        {
+            idled = true;
+            return;
+        }
+        // Colliders that the game moved while no body was there to meet them are set where they now stand.
+        if (idled)
+        {
+            idled = false;
+            for (int i = 0; i < actors.Count; i++) actors[i].Unplace();
+        }
         for (int i = 0; i < actors.Count; i++) actors[i].PullPose();
         ApplyForces();
         triggers.BeginStep();

@@ -154,6 +154,30 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void A_collider_carried_while_no_body_was_in_the_world_jumps_to_where_it_stands_instead_of_sweeping_there()
+    {
+        world.Floor();
+        var first = world.Box("First", new Vector3(-8f, 0.5f, 0f));
+        var pusher = world.Make("Pusher", new Vector3(-5f, 0.5f, 0f));
+        pusher.AddComponent<BoxCollider>();
+        pusher.Transform.Position += new Vector3(0.05f, 0f, 0f);         // carried once: it moves with the solver now
+        world.Frames(1);
+        first.Owner.Destroy();
+        world.Frames(1);
+        for (int i = 0; i < 100; i++)                                    // carried on with no body in the world
+        {
+            pusher.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            world.Frames(1);
+        }
+
+        // Beside where the collider was when the last body left: nothing stands there any more.
+        var next = world.Box("Next", new Vector3(-4f, 0.5f, 0f));
+        world.Frames(5);
+
+        Assert.True(next.Velocity.Length() < 2f, $"the box was flung at {next.Velocity}");
+    }
+
+    [Fact]
     public void A_collider_on_a_child_of_a_body_never_shoves_its_own_parent()
     {
         world.Floor();
