@@ -57,7 +57,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    public long StepCount { get; private set; }                        // fixed steps run since the engine started
+    public long StepCount { get; private set; }                        // fixed steps the physics clock has run
     public int BodyCount => bodies.Count;                              // enabled bodies
     public int ColliderCount => colliders.Count;                       // enabled colliders, triggers included
     public bool IsInside(BoxCollider other, BoxCollider trigger) => triggers.Contains(trigger, other);   // entered and not left
