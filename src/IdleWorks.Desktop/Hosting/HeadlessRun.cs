@@ -1,5 +1,6 @@
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
+using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Desktop.Hosting;
 
@@ -14,6 +15,11 @@ public static class HeadlessRun
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
         int errorsBefore = Log.ErrorCount;
+        if (options.Levels is { } levels)
+        {
+            Preferences.Store = new MemoryPreferenceStore();
+            levels.Save();
+        }
         GameScenes.Boot(engine, options.Scene);
         using (StartRecording(engine, options))
         {
@@ -31,6 +37,7 @@ public static class HeadlessRun
             Frames = engine.Time.FrameCount,
             Sales = SaleStats.Count,
             Income = SaleStats.Income,
+            IncomePerMinute = Math.Round(SaleStats.IncomePerMinute, 1),
             Money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0),
             TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1),
             ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),
