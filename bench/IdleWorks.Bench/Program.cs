@@ -3,7 +3,7 @@ using IdleWorks.Bench;
 using IdleWorks.Engine;
 
 // The performance harness: headless frames per second and allocation per steady frame for each scene,
-// with 0, 100, 1,000 and 10,000 extra objects on path tweens.
+// with 0, 100, 1,000 and 10,000 extra objects on path tweens; then the audio phase and the physics layer's steps.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -30,6 +30,7 @@ foreach (var scene in scenes)
 var sound = HeadlessBench.Measure(scenes[0], 0);
 var recorded = HeadlessBench.Measure(scenes[0], 0, record: true);
 Console.WriteLine($"Sound ({sound.Music} playing): the audio phase takes {sound.AudioMs:F4} ms and {sound.AudioBytes:F1} bytes a frame; recording the mix as well, {recorded.AudioMs:F4} ms and {recorded.AudioBytes:F1} bytes.");
+PhysicsBench.Run();
 if (draw) DrawBench.Run(scenes[0]);
 
 static int measuredFrames(int movers) => movers >= 10_000 ? 600 : 3000;

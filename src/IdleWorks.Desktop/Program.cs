@@ -43,7 +43,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 try
 {
     log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
-    SavedProgress.Open(dataDir, log);
+    if (options.Levels == null) SavedProgress.Open(dataDir, log);   // a run at chosen levels keeps to a store of its own
     return options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);
 }
 catch (Exception e)

@@ -1,5 +1,6 @@
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
+using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Desktop.Hosting;
 
@@ -13,9 +14,10 @@ public static class HeadlessRun
         var engine = new GameEngine(log);
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
-        SavedProgress.Attach(engine);
+        SavedProgress.Attach(engine);                        // none with --levels: the engine keeps a store of its own in memory
         int errorsBefore = engine.Log.ErrorCount;
         GameScenes.Boot(engine, options.Scene);
+        options.Levels?.Save();
         using (StartRecording(engine, options))
         {
             long frames = (long)Math.Round(options.Seconds / FrameSeconds);
@@ -32,6 +34,7 @@ public static class HeadlessRun
             Frames = engine.Time.FrameCount,
             Sales = SaleStats.Count,
             Income = SaleStats.Income,
+            IncomePerMinute = Math.Round(SaleStats.IncomePerMinute, 1),
             Money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0),
             TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1),
             ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),

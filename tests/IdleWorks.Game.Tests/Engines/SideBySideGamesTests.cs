@@ -11,7 +11,7 @@ namespace IdleWorks.Game.Tests.Engines;
 public sealed class SideBySideGamesTests
 {
     private const float Frame = 1f / 60f;
-    private const int Seconds = 60;
+    private const int Seconds = 120;
     private const int SalePriceAtLevel5 = 161;
     private const int SalePriceAtLevel1 = 110;
 
@@ -79,7 +79,7 @@ public sealed class SideBySideGamesTests
 
         long playerSales = SaleStats.Count;
         long aheadSales = InEngine(ahead, () => SaleStats.Count);
-        Assert.InRange(playerSales, 3, 20);
+        Assert.InRange(playerSales, 3, 40);
         Assert.Equal(playerSales, aheadSales);                   // the same factory at the same pace
         Assert.Equal(playerSales, playerHeard);                  // every sale sends the car off once, on its own bus
         Assert.Equal(aheadSales, aheadHeard);
@@ -149,7 +149,7 @@ public sealed class SideBySideGamesTests
         Assert.Null(failure);
         var ahead = background!.Value;
         long sales = SaleStats.Count;
-        Assert.InRange(sales, 3, 20);
+        Assert.InRange(sales, 3, 40);
         Assert.Equal(sales, ahead.Sales);
         Assert.Equal(sales * SalePriceAtLevel1, SaleStats.Income);
         Assert.Equal(sales * SalePriceAtLevel1, Money());
