@@ -30,6 +30,7 @@ public sealed class Options
     public bool Verbose { get; private set; }                         // every log line on the terminal, not just warnings and errors
     public string? InputScript { get; private set; }                  // with a screenshot: pointer, wheel and keys to play
     public IReadOnlyList<int> ShotsAt { get; private set; } = Array.Empty<int>();   // with a screenshot: more pictures at these frames
+    public string? RecordAudioPath { get; private set; }              // the mix of everything played, as a WAV file
     public UpgradeLevels? Levels { get; private set; }                // headless: start at these levels, away from the saved progress
 
     public static string HelpText =>
@@ -49,6 +50,8 @@ public sealed class Options
                                 by frame ("120 move 227 544", "120 down", "124 up", "200 drag X0 Y0 X1 Y1 20",
                                 "300 wheel -1", "400 key Escape"; window pixels from the top-left)
           --shots-at N,N,...    with --screenshot: also save the frames N as FILE-fN.png
+          --record-audio FILE   write everything the game plays, at its volumes, to FILE (a 16-bit WAV, ending in .wav),
+                                in game time: a headless run of N seconds makes N seconds of sound
           --data-dir DIR        the player's data folder (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks):
                                 the saved progress (preferences.txt) and the log (idleworks.log) live there
           --width W             window width in pixels (default {DefaultWidth})
@@ -57,7 +60,8 @@ public sealed class Options
                                 (the log file keeps every line either way)
           --help                show this text
 
-        Keys: Escape goes back (closes the open page) and quits when nothing is open; closing the window quits too.
+        Keys: Escape goes back (closes the open page) and quits when nothing is open; M mutes the music.
+        Closing the window quits too; the progress is saved either way.
         The mouse plays as a finger: drag to pan, a quick tap on a building to look inside, the wheel to zoom.
         Without a display run it under a virtual screen (xvfb-run -a ...) or with --headless.
         """;
@@ -138,6 +142,14 @@ public sealed class Options
                 case "--data-dir":
                     options.DataDir = value;
                     break;
+                case "--record-audio":
+                    if (!value!.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--record-audio writes a WAV file: give a file name ending in .wav, not '{value}'.";
+                        return null;
+                    }
+                    options.RecordAudioPath = value;
+                    break;
                 case "--input-script":
                     options.InputScript = value;
                     break;
@@ -165,7 +177,7 @@ public sealed class Options
                     options.ShotsAt = shots.ToArray();
                     break;
                 default:
-                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --levels, --screenshot, --frames, --input-script, --shots-at, --data-dir, --width, --height, --verbose, --help.";
+                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --levels, --screenshot, --frames, --input-script, --shots-at, --record-audio, --data-dir, --width, --height, --verbose, --help.";
                     return null;
             }
         }
@@ -179,7 +191,7 @@ public sealed class Options
         return error.Length == 0 ? options : null;
     }
 
-    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height" or "--input-script" or "--shots-at" or "--levels";
+    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height" or "--input-script" or "--shots-at" or "--record-audio" or "--levels";
 
     private static string ValueHint(string arg) => arg switch
     {
@@ -190,6 +202,7 @@ public sealed class Options
         "--screenshot" => "a file name ending in .png",
         "--input-script" => "a script file",
         "--shots-at" => $"frame numbers from 1 to {MaxFrames} separated by commas",
+        "--record-audio" => "a file name ending in .wav",
         "--levels" => $"three levels from 1 to {MaxLevel} separated by commas, such as 5,1,1",
         _ => "a folder",
     };

@@ -1,5 +1,4 @@
 using System.Reflection;
-using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine;
@@ -240,7 +239,4 @@ public sealed partial class GameEngine
             return referenceFields[type] = fields.ToArray();
         }
     }
-
-    // Physics arrives with the bodies and trigger volumes of the mine and the smithy.
-    private void StepPhysics() { }
 }

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using IdleWorks.Engine.Animation;
+using IdleWorks.Engine.Audio;
 using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Resources;
 using IdleWorks.Engine.Routines;
 using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.Storage;
 using IdleWorks.Engine.Time;
 using IdleWorks.Engine.Tweens;
 
@@ -13,19 +15,15 @@ namespace IdleWorks.Engine;
 
 /// <summary>
 /// One running engine: its clock, input, scenes and the systems that move things. Hosts (the
-/// desktop window, the tests, the benchmark) call <see cref="Step"/> once per frame.
+/// desktop window, the tests, the benchmark) call <see cref="Step"/> once per frame, which runs the
+/// phases of <see cref="FramePhase"/> in their order: input, audio, physics, pointer and UI events,
+/// starts, updates, routines, tweens, animators, end of frame. Drawing follows, in the host, and
+/// never changes the game.
 ///
-/// The frame, in this order:
-///   1. input           the host's input source fills <see cref="Input"/>
-///   2. physics steps   fixed 0.02 s steps of scaled time, trigger events
-///   3. pointer and UI  presses and releases on colliders and UI elements
-///   4. starts          Start of every component that has not started yet
-///   5. updates         Update of every started, active, enabled component
-///   6. routines        resumable routines whose wait is over
-///   7. tweens          straight moves, paths, delayed calls
-///   8. animators       clips advance, their events fire in time order
-///   9. end of frame    deferred destruction, then a requested scene load
-/// Drawing follows, in the host, and never changes the game.
+/// An engine owns everything a run needs, its log and preference store included, so several can
+/// run in one process, each on its own thread or taking turns on one. While it steps, an engine is
+/// <see cref="Current"/> on the stepping thread: code that has no object at hand (the game's
+/// class-wide services) finds its engine there.
 /// </summary>
 public sealed partial class GameEngine
 {
@@ -38,18 +36,32 @@ public sealed partial class GameEngine
     private bool componentsRemoved;
     private Action<InputState>? fillInput;
     private int buildingDepth;
+    private IPreferenceStore preferences = new MemoryPreferenceStore();
 
-    public GameEngine()
+    [ThreadStatic] private static GameEngine? current;
+
+    public GameEngine() : this(new Log())
     {
+    }
+
+    /// <summary>An engine that writes to <paramref name="log"/>: a host hands over the log its own lines go to.</summary>
+    public GameEngine(Log log)
+    {
+        Log = log ?? throw new ArgumentNullException(nameof(log));
         Survivors = new Scene("Survivors", this, SceneKind.Survivors);
         Templates = new Scene("Templates", this, SceneKind.Templates);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
         Resources = new ResourceStore(this);
+        Audio = new AudioSystem(this);
         loadedScenes.Add(Survivors);
     }
 
+    /// <summary>The engine stepping on this thread right now; none between steps and on threads that step none.</summary>
+    public static GameEngine? Current => current;
+
+    public Log Log { get; }                                          // this engine's information and error log
     public EngineTime Time { get; } = new();
     public FrameProfile Profile { get; } = new();                   // phase timings, when enabled
     public InputState Input { get; } = new();
@@ -58,7 +70,15 @@ public sealed partial class GameEngine
     public TweenRunner Tweens { get; }
     public AnimatorSystem Animators { get; }
     public ResourceStore Resources { get; }
+    public AudioSystem Audio { get; }                                // the sound backend, every audio source, the recording
     public IInputSource? InputSource { get; set; }
+    public object? GameState { get; set; }                          // what the game keeps for this engine (its class-wide services)
+
+    public IPreferenceStore Preferences                              // the platform preference store; in memory until the host sets one
+    {
+        get => preferences;
+        set => preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
     public Action? QuitRequested { get; set; }                      // the host closes the window
     public bool IsQuitRequested { get; private set; }
 
@@ -74,55 +94,46 @@ public sealed partial class GameEngine
     public void LoadScene(string name) => pendingSceneLoad = name;   // replaces the scene at the end of the frame
     public void Quit() { IsQuitRequested = true; QuitRequested?.Invoke(); }
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds, phase by phase; timed when <see cref="Profile"/> is on.</summary>
     public void Step(float deltaSeconds)
     {
-        if (Profile.Enabled) { StepProfiled(deltaSeconds); return; }
-        Time.BeginFrame(deltaSeconds);
-        ReadInput();
-        StepPhysics();
-        StepPointer();
-        RunStarts();
-        RunUpdates();
-        Resources.Step();
-        Routines.Step();
-        Tweens.Step();
-        Animators.Step();
-        EndOfFrame();
+        // An engine stepped from inside another engine's frame hands the thread back to it afterwards.
+        var outer = current;
+        current = this;
+        try
+        {
+            var profile = Profile.Enabled ? Profile : null;
+            profile?.BeginFrame();
+            Time.BeginFrame(deltaSeconds);
+            for (int phase = 0; phase < FramePhases.Count; phase++)
+            {
+                RunPhase((FramePhase)phase);
+                profile?.EndPhase((FramePhase)phase);
+            }
+            profile?.EndFrame();
+        }
+        finally
+        {
+            current = outer;
+        }
     }
 
-    // The same frame, timed phase by phase.
-    private void StepProfiled(float deltaSeconds)
+    private void RunPhase(FramePhase phase)
     {
-        long start = Stopwatch.GetTimestamp(), mark = start;
-        long startBytes = GC.GetAllocatedBytesForCurrentThread(), markBytes = startBytes;
-        void Lap(int phase)
+        switch (phase)
         {
-            long now = Stopwatch.GetTimestamp(), nowBytes = GC.GetAllocatedBytesForCurrentThread();
-            Profile.Add(phase, now - mark, nowBytes - markBytes);
-            mark = now;
-            markBytes = nowBytes;
+            case FramePhase.Input: ReadInput(); break;
+            case FramePhase.Audio: Audio.Step(); break;
+            case FramePhase.Physics: StepPhysics(); break;
+            case FramePhase.Pointer: StepPointer(); break;
+            case FramePhase.Starts: RunStarts(); break;
+            case FramePhase.Updates: RunUpdates(); break;
+            case FramePhase.Routines: Resources.Step(); Routines.Step(); break;
+            case FramePhase.Tweens: Tweens.Step(); break;
+            case FramePhase.Animators: Animators.Step(); break;
+            case FramePhase.EndOfFrame: EndOfFrame(); break;
+            default: throw new UnreachableException($"The frame phase {phase} has no work.");
         }
-        Time.BeginFrame(deltaSeconds);
-        ReadInput();
-        Lap(0);
-        StepPhysics();
-        StepPointer();
-        Lap(1);
-        RunStarts();
-        RunUpdates();
-        Lap(2);
-        Resources.Step();
-        Routines.Step();
-        Lap(3);
-        Tweens.Step();
-        Lap(4);
-        Animators.Step();
-        Lap(5);
-        EndOfFrame();
-        Lap(6);
-        Profile.Add(7, Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - startBytes);
-        Profile.CountFrame();
     }
 
     private void ReadInput()

@@ -9,23 +9,23 @@ public static class HeadlessRun
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static HeadlessSummary Simulate(Options options)
+    public static HeadlessSummary Simulate(Options options, Log log)
     {
-        var engine = new GameEngine();
+        var engine = new GameEngine(log);
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
-        int errorsBefore = Log.ErrorCount;
-        if (options.Levels is { } levels)
-        {
-            Preferences.Store = new MemoryPreferenceStore();
-            levels.Save();
-        }
+        SavedProgress.Attach(engine);                        // none with --levels: the engine keeps a store of its own in memory
+        int errorsBefore = engine.Log.ErrorCount;
         GameScenes.Boot(engine, options.Scene);
-        long frames = (long)Math.Round(options.Seconds / FrameSeconds);
-        for (long i = 0; i < frames && !engine.IsQuitRequested; i++)
+        options.Levels?.Save();
+        using (StartRecording(engine, options))
         {
-            engine.Step(FrameSeconds);
-            SavedProgress.Tick(FrameSeconds);
+            long frames = (long)Math.Round(options.Seconds / FrameSeconds);
+            for (long i = 0; i < frames && !engine.IsQuitRequested; i++)
+            {
+                engine.Step(FrameSeconds);
+                SavedProgress.Tick(FrameSeconds);
+            }
         }
         return new HeadlessSummary
         {
@@ -39,16 +39,46 @@ public static class HeadlessRun
             TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1),
             ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),
             PriceLevel = PlayerDataModule.GetInt(PlayerDataModule.PriceLevel, 1),
+            Music = SoundStats.MusicPlaying(),
+            Effects = new SortedDictionary<string, long>(SoundStats.EffectsPlayed.ToDictionary(), StringComparer.Ordinal),
+            Sound = engine.Audio.BackendName,
             Failures = engine.FailureCount,
-            Errors = Log.ErrorCount - errorsBefore,
+            Errors = engine.Log.ErrorCount - errorsBefore,
         };
     }
 
-    public static int Run(Options options)
+    public static int Run(Options options, Log log)
     {
-        var summary = Simulate(options);
+        if (options.RecordAudioPath != null && !CanWrite(options.RecordAudioPath, out string error))
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.BadArguments;
+        }
+        var summary = Simulate(options, log);
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
         return 0;
+    }
+
+    // A recording that cannot be made is a bad argument, found before the run rather than after it.
+    private static bool CanWrite(string path, out string error)
+    {
+        try
+        {
+            using (new FileStream(path, FileMode.Create, FileAccess.Write)) { }
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--record-audio: the file '{path}' cannot be written ({e.Message}).";
+            return false;
+        }
+    }
+
+    private static AudioRecording? StartRecording(GameEngine engine, Options options)
+    {
+        if (options.RecordAudioPath == null) return null;
+        return AudioRecording.Start(engine, options.RecordAudioPath, out string error) ?? throw new IOException(error);
     }
 }

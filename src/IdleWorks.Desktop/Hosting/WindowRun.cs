@@ -1,3 +1,4 @@
+using IdleWorks.Desktop.Audio;
 using IdleWorks.Desktop.Input;
 using IdleWorks.Desktop.Rendering;
 using IdleWorks.Engine;
@@ -9,7 +10,8 @@ namespace IdleWorks.Desktop.Hosting;
 /// <summary>
 /// The game in a window: a resizable portrait window at 60 frames per second, or, for a screenshot,
 /// a fixed 1/60 s step per frame as fast as it draws, without the player's input, so the picture is
-/// the same on every run.
+/// the same on every run. The window plays sound on the machine's audio device when one opens; a
+/// screenshot run keeps silent time instead, so its pictures never depend on a sound card.
 /// </summary>
 public static class WindowRun
 {
@@ -23,7 +25,7 @@ public static class WindowRun
     /// </summary>
     public const string RedrawAllVariable = "IDLEWORKS_REDRAW_ALL";
 
-    public static int Run(Options options)
+    public static int Run(Options options, Log log)
     {
         InputScript? script = null;
         if (options.InputScript != null)
@@ -56,7 +58,7 @@ public static class WindowRun
         }
         try
         {
-            return Loop(options, script);
+            return Loop(options, script, log);
         }
         finally
         {
@@ -64,18 +66,39 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Options options, InputScript? script)
+    private static int Loop(Options options, InputScript? script, Log log)
     {
         bool screenshot = options.ScreenshotPath != null;
         Raylib.SetExitKey(KeyboardKey.Null);                          // Escape is the game's back key, not the window's
         Raylib.SetTargetFPS(screenshot ? 0 : 60);
         if (!screenshot) Raylib.SetWindowMinSize(180, 320);
 
-        var engine = new GameEngine();
+        var engine = new GameEngine(log);
+        SavedProgress.Attach(engine);
         if (!screenshot) engine.InputSource = new WindowInput();
         else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
         KeepScreenSize(engine);
-        GameScenes.Boot(engine, options.Scene);
+        AudioRecording? recording = null;
+        if (options.RecordAudioPath != null && (recording = AudioRecording.Start(engine, options.RecordAudioPath, out string error)) == null)
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.BadArguments;
+        }
+        try
+        {
+            if (!screenshot && RaylibAudioBackend.TryOpen(log) is { } device) engine.Audio.UseBackend(device);
+            GameScenes.Boot(engine, options.Scene);
+            return Frames(options, engine, screenshot);
+        }
+        finally
+        {
+            recording?.Dispose();
+            engine.Audio.Shutdown();
+        }
+    }
+
+    private static int Frames(Options options, GameEngine engine, bool screenshot)
+    {
         using var frameDrawer = new FrameDrawer(redrawAll: Environment.GetEnvironmentVariable(RedrawAllVariable) == "1");
 
         int frame = 0;
@@ -87,23 +110,23 @@ public static class WindowRun
             Raylib.BeginDrawing();
             frameDrawer.Draw(engine);
             frame++;
-            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame)) return ExitCodes.Failure;
+            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, engine.Log)) return ExitCodes.Failure;
             if (screenshot && frame == options.Frames)
             {
                 bool saved = ScreenCapture.SaveFrame(options.ScreenshotPath!, out string error);
                 Raylib.EndDrawing();
                 if (!saved)
                 {
-                    Log.Error($"Screenshot failed: {error}.");
+                    engine.Log.Error($"Screenshot failed: {error}.");
                     return ExitCodes.Failure;
                 }
-                Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
+                engine.Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
                 return ExitCodes.Ok;
             }
             Raylib.EndDrawing();
         }
         if (!screenshot) return ExitCodes.Ok;
-        Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
+        engine.Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
     }
 
@@ -115,12 +138,12 @@ public static class WindowRun
     }
 
     // One of the pictures before the last, beside it: shot.png gives shot-f120.png.
-    private static bool SaveShot(Options options, int frame)
+    private static bool SaveShot(Options options, int frame, Log log)
     {
         string path = ShotPath(options.ScreenshotPath!, frame);
         if (ScreenCapture.SaveFrame(path, out string error)) return true;
         Raylib.EndDrawing();
-        Log.Error($"Screenshot of frame {frame} failed: {error}.");
+        log.Error($"Screenshot of frame {frame} failed: {error}.");
         return false;
     }
 

@@ -48,7 +48,7 @@ public sealed class UiPainter : IDisposable
     public void Draw(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        LoadFontsOnce();
+        LoadFontsOnce(engine.Log);
         frame++;
         drawList.Build(engine);
         int width = engine.Screen.Width, height = engine.Screen.Height;
@@ -77,6 +77,12 @@ public sealed class UiPainter : IDisposable
                     placed.Add(new Placed(item, bounds, rect, color, default, null, null));
                     content.Mark(bounds);
                     changes.Add(image, KeyOf(image, color, item, rect), bounds);
+                    break;
+                case Slider slider:
+                    if (!SliderPainter.Layout(slider, item, screenHeight, out var track, out var reach)) break;
+                    placed.Add(new Placed(item, reach, track, default, default, null, null));
+                    content.Mark(reach);
+                    changes.Add(slider, SliderPainter.KeyOf(slider, track), reach);
                     break;
                 case TextLabel label:
                     var font = label.Bold ? bold! : regular!;
@@ -117,6 +123,9 @@ public sealed class UiPainter : IDisposable
                 break;
             case TextLabel label:
                 TextPainter.Draw(label, entry.Text, entry.Font!, entry.Label!);
+                break;
+            case Slider slider:
+                SliderPainter.Draw(slider, entry.Rect);
                 break;
         }
     }
@@ -161,14 +170,14 @@ public sealed class UiPainter : IDisposable
         forgotten.Clear();
     }
 
-    private void LoadFontsOnce()
+    private void LoadFontsOnce(Log log)
     {
         if (regular != null) return;
-        regular = UiFont.Load(FontLocator.FindRegular());
+        regular = UiFont.Load(FontLocator.FindRegular(), log);
         var boldPath = FontLocator.FindBold();
-        bold = boldPath != null && !regular.IsBuiltIn ? UiFont.Load(boldPath) : regular;
+        bold = boldPath != null && !regular.IsBuiltIn ? UiFont.Load(boldPath, log) : regular;
         if (bold.IsBuiltIn && !regular.IsBuiltIn) bold = regular;
-        Log.Info($"UI font: {regular.Source}; bold: {bold.Source}.");
+        log.Info($"UI font: {regular.Source}; bold: {bold.Source}.");
     }
 
     public void Dispose()

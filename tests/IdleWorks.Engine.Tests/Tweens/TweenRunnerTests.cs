@@ -154,7 +154,7 @@ public class TweenRunnerTests
     [Fact]
     public void A_throwing_callback_is_logged_and_the_other_tweens_and_the_failing_one_go_on()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(world.Engine.Log);
         string marker = "crane jammed " + Guid.NewGuid();
         var crane = world.Make("Crane");
         var cart = world.Make("Cart");
@@ -243,7 +243,7 @@ public class TweenRunnerTests
 
         var a = world.Make("A").Move(Far, 0.5f);
         var b = world.Make("B").Move(Far, 0.5f);
-        Assert.NotSame(a, b);
+        Assert.NotEqual(a.Id, b.Id);
         Assert.NotEqual(endedId, a.Id);
         Assert.Equal(2, world.Tweens.ActiveCount);
         world.Run(1f);

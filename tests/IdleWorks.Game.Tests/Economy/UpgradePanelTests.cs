@@ -9,9 +9,10 @@ public class UpgradePanelTests
 {
     public UpgradePanelTests() => ClassWideState.Reset();
 
-    private static (UiWorld world, UpgradePanel panel) Shown(int width = 540, int height = 960)
+    private static (UiWorld world, UpgradePanel panel) Shown(int width = 540, int height = 960, IPreferenceStore? saved = null)
     {
         var world = UiWorld.Create();
+        if (saved != null) world.Engine.Preferences = saved;
         world.Engine.Screen.Width = width;
         world.Engine.Screen.Height = height;
         var page = UIPage.ShowPage<UIUp>();
@@ -33,10 +34,9 @@ public class UpgradePanelTests
         Assert.Equal(1, PlayerDataModule.GetInt(UpgradePanel.FoldedKey, 0));
 
         // A new run over the same store starts folded; a tap opens it again.
-        var store = Preferences.Store;
+        var saved = world.Engine.Preferences;
         ClassWideState.Reset();
-        Preferences.Store = store;
-        (world, panel) = Shown();
+        (world, panel) = Shown(saved: saved);
         Assert.True(panel.IsFolded);
         world.Click(panel.title);
         Assert.False(panel.IsFolded);

@@ -16,9 +16,10 @@ public sealed class WoodWorksRoomsTests
     public WoodWorksRoomsTests() => ClassWideState.Reset();
 
     /// <summary>The game's canvas with the upgrade page, then the wood works with their rooms.</summary>
-    private static (GameEngine engine, ScriptedInput input, List<BaseRoom> rooms) WoodWorks()
+    private static (GameEngine engine, ScriptedInput input, List<BaseRoom> rooms) WoodWorks(IPreferenceStore? saved = null)
     {
         var engine = new GameEngine();
+        if (saved != null) engine.Preferences = saved;
         var input = new ScriptedInput();
         engine.InputSource = input;
         GameScenes.Install(engine);
@@ -149,10 +150,9 @@ public sealed class WoodWorksRoomsTests
         input.PressKey(Key.Escape);
         engine.Step(Frame);
 
-        var store = Preferences.Store;
+        var saved = engine.Preferences;
         ClassWideState.Reset();
-        Preferences.Store = store;
-        var (_, _, later) = WoodWorks();
+        var (_, _, later) = WoodWorks(saved);
         Assert.Equal(new[] { "Sawmill", "Warehouse" }, later.Where(r => r.GetComponent<RoomHint>()!.IsShown).Select(r => r.roomName).Order());
     }
 

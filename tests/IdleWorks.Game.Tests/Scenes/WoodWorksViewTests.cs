@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Input;
-using IdleWorks.Engine.Storage;
 using IdleWorks.Engine.UI;
 
 namespace IdleWorks.Game.Tests.Scenes;
@@ -16,7 +15,6 @@ public sealed class WoodWorksViewTests
     public WoodWorksViewTests()
     {
         ClassWideState.Reset();
-        Preferences.Store = new MemoryPreferenceStore();
         engine.InputSource = input;
     }
 

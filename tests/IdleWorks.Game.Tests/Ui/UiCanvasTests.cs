@@ -47,8 +47,10 @@ public class UiCanvasTests
     }
 
     [Fact]
-    public void With_no_engine_known_there_is_no_instance()
+    public void Without_an_engine_the_lookups_throw_and_in_an_engine_without_a_canvas_there_is_no_instance()
     {
+        Assert.Throws<InvalidOperationException>(() => UIRoot.Instance);
+        TestEngine.New();
         Assert.Null(UIRoot.Instance);
         Assert.Null(UIContorller.Instance);
         Assert.Throws<InvalidOperationException>(() => UIPage.ShowPage<UIUp>());
@@ -100,7 +102,7 @@ public class UiCanvasTests
         engine.Run(0.2f);
         Assert.Equal(0, PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0));
 
-        input.PressKey(Key.M);
+        input.PressKey(Key.G);
         engine.Step(UiWorld.Frame);
 
         Assert.Equal(110, PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0));
