@@ -15,8 +15,9 @@ using IdleWorks.Engine;
 /// engine's value (<c>.In(Engine)</c>). Nothing is found by "the engine used last".
 ///
 /// <see cref="GameScenes.Boot"/> and <see cref="GameScenes.Install"/> make their engine the game's
-/// engine of the calling thread when that thread has none; <see cref="Use"/> sets it outright;
-/// <see cref="Reset"/> forgets it and its values. Game code run on a thread with neither a stepping
+/// engine of the calling thread when that thread has none; <see cref="Use"/> sets it outright and
+/// <see cref="Forget"/> drops it from this thread alone; <see cref="Reset"/> forgets it on every
+/// thread, and its values. Game code run on a thread with neither a stepping
 /// engine nor a game engine is a mistake and throws.
 /// </summary>
 public static class ClassWideState
@@ -38,6 +39,9 @@ public static class ClassWideState
         engine = gameEngine;
         engineGeneration = Volatile.Read(ref generation);
     }
+
+    /// <summary>This thread has no game engine any more: a worker done with the engine it ran lets go of it.</summary>
+    public static void Forget() => engine = null;
 
     /// <summary>Makes <paramref name="gameEngine"/> the game's engine on this thread unless the thread has one.</summary>
     public static void UseUnlessSet(GameEngine gameEngine)

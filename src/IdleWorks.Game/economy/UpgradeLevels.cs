@@ -21,5 +21,21 @@ public readonly record struct UpgradeLevels(int Transport, int Manufacture, int 
         PlayerDataModule.SetInt(PlayerDataModule.Key_FirstOpenDate, 1);
     }
 
+    /// <summary>The level of one track.</summary>
+    public int Of(UpgradeTrack track) => track switch
+    {
+        UpgradeTrack.Transport => Transport,
+        UpgradeTrack.Manufacture => Manufacture,
+        _ => Price,
+    };
+
+    /// <summary>These levels with <paramref name="track"/> one level higher: what buying its next level gives.</summary>
+    public UpgradeLevels Raised(UpgradeTrack track) => track switch
+    {
+        UpgradeTrack.Transport => this with { Transport = MoneyMath.AddSaturated(Transport, 1) },
+        UpgradeTrack.Manufacture => this with { Manufacture = MoneyMath.AddSaturated(Manufacture, 1) },
+        _ => this with { Price = MoneyMath.AddSaturated(Price, 1) },
+    };
+
     public override string ToString() => $"{Transport}/{Manufacture}/{Price}";
 }
