@@ -43,10 +43,11 @@ public static class GameScenes
         scene.CreateObject("AudioManager").AddComponent<AudioManager>();
     }
 
-    // Every factory opens with its music.
+    // Every factory opens with its music, and credits the time the player was away.
     private static void Factory(Scene scene, SceneBuilder build)
     {
         build(scene);
         scene.CreateObject("Music").AddComponent<FactoryMusic>().music = SoundName.BGM1;
+        scene.CreateObject("AwayClock").AddComponent<AwayClock>();
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 
@@ -24,6 +25,7 @@ public sealed class IncomeForecast : IDisposable
     private readonly Lock gate = new();
     private readonly Queue<ForecastKey> queue = new(16);
     private readonly HashSet<ForecastKey> asked = new();           // queued, running, done or failed: asked once
+    private readonly ConcurrentDictionary<ForecastKey, bool> failed = new();
     private readonly SemaphoreSlim wake = new(0);
     private readonly ManualResetEventSlim idle = new(true);
     private readonly CancellationTokenSource stopping = new();
@@ -69,6 +71,9 @@ public sealed class IncomeForecast : IDisposable
         bool after = TryGet(scene, levels.Raised(track), out double incomeAfter);
         return now && after && Payback.TryMinutes(UIUp.UPExpendMoney(levels.Of(track)), incomeNow, incomeAfter, out minutes);
     }
+
+    /// <summary>True when the run of <paramref name="key"/> failed: its figure will not come in this session.</summary>
+    public bool HasFailed(ForecastKey key) => failed.ContainsKey(key);
 
     /// <summary>Asks for a figure without waiting for it; a figure known or already asked for costs nothing.</summary>
     public void Request(ForecastKey key)
@@ -138,6 +143,7 @@ public sealed class IncomeForecast : IDisposable
             }
             catch (Exception e)
             {
+                failed[key] = true;
                 log?.Error($"The income forecast of {key} could not be made: {e.GetType().Name}: {e.Message}");
             }
             finally
