@@ -16,7 +16,7 @@ namespace IdleWorks.Engine;
 /// desktop window, the tests, the benchmark) call <see cref="Step"/> once per frame.
 ///
 /// The frame, in this order:
-///   1. input           the host's input source fills <see cref="Input"/>
+///   1. input           the host's input source fills <see cref="Input"/>; the pointer is sampled
 ///   2. physics steps   fixed 0.02 s steps of scaled time, trigger events
 ///   3. pointer and UI  presses and releases on colliders and UI elements
 ///   4. starts          Start of every component that has not started yet
@@ -128,10 +128,13 @@ public sealed partial class GameEngine
     private void ReadInput()
     {
         Input.BeginFrame();
-        if (InputSource == null) return;
-        // One delegate per source, so that a steady frame allocates nothing.
-        if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
-        Guard(fillInput, Input, "input source");
+        if (InputSource != null)
+        {
+            // One delegate per source, so that a steady frame allocates nothing.
+            if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
+            Guard(fillInput, Input, "input source");
+        }
+        Input.SamplePointer();
     }
 
     /// <summary>Runs frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>

@@ -25,8 +25,6 @@ public static class CommonUtils
     public static Queue<Routine> cQueue = new();                          // handles of scheduled hides, oldest first
     private static Queue<SceneObject> cQueueSmokes = new();               // the smoke each handle in cQueue hides, in step with it
 
-    private static readonly List<UiRaycastHit> pointerHits = new();       // reused: the test runs every frame
-
     /// <summary>
     /// Shows a smoke puff over <paramref name="worldPos"/> on the popup layer. With a host, the smoke
     /// hides itself one second of game time later; the host's routines carry the hide, so a host that
@@ -104,10 +102,10 @@ public static class CommonUtils
     public static bool OnPointUI(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var input = engine.Input;
-        // With no finger down the probe stays at the screen origin, the bottom-left corner.
-        var position = input.TouchCount > 0 ? input.GetTouch(0).Position : Vector2.Zero;
-        return engine.EventSystem.RaycastAll(position, pointerHits) > 0;
+        var events = engine.EventSystem;
+        // With a finger down the frame's pointer is the first touch; with none the probe stays at the
+        // screen origin, the bottom-left corner.
+        return engine.Input.TouchCount > 0 ? events.IsPointerOverUI() : events.IsPointerOverUI(Vector2.Zero);
     }
 
     /// <summary>Logs the change and sets the running engine's time scale.</summary>
@@ -168,6 +166,5 @@ public static class CommonUtils
         smokeStateDict = new Dictionary<SceneObject, bool>();
         cQueue = new Queue<Routine>();
         cQueueSmokes = new Queue<SceneObject>();
-        pointerHits.Clear();
     }
 }
