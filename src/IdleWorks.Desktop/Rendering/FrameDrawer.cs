@@ -21,11 +21,11 @@ public sealed class FrameDrawer : IDisposable
     public FrameDrawer(bool redrawAll = false)
     {
         Scene = new SceneRenderer(keepStillShapes: !redrawAll);
-        Ui = new UiPainter(repaintEveryFrame: redrawAll);
+        Ui = new UiRenderer(repaintEveryFrame: redrawAll);
     }
 
     public SceneRenderer Scene { get; }
-    public UiPainter Ui { get; }
+    public UiRenderer Ui { get; }
 
     public void Draw(GameEngine engine)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 
 namespace IdleWorks.Desktop.Rendering;
 
@@ -34,13 +33,13 @@ public sealed class InstanceBatches
         unused.Clear();
     }
 
-    public void Add(in PassLook look, EngineMaterial pass, in Matrix4x4 model)
+    public void Add(in PassLook look, in Matrix4x4 model)
     {
         if (!batches.TryGetValue(look, out var batch))
         {
             batch = idle.Count > 0 ? idle.Pop() : new InstanceBatch();
             batches.Add(look, batch);
         }
-        batch.Add(pass, model);
+        batch.Add(model);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
-using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 
 namespace IdleWorks.Desktop.Rendering;
 
@@ -39,14 +38,14 @@ public sealed class KeptShapes : IDisposable
     /// A renderer's opaque passes this frame; true when the picture holds them or takes them now, false
     /// when the frame must draw them.
     /// </summary>
-    public bool Offer(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, ReadOnlySpan<EngineMaterial> passes, in Matrix4x4 model, MeshLibrary meshes)
+    public bool Offer(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, in Matrix4x4 model, MeshLibrary meshes)
     {
-        var member = members.Visit(renderer, looks, passes, model);
+        var member = members.Visit(renderer, looks, model);
         if (member.Placement == LayerPlacement.Drawn) return false;
         if (member.Placement == LayerPlacement.Added)
         {
             member.Bounds = ScreenBoundsOf(meshes.Box(renderer.Mesh), model);
-            for (int p = 0; p < looks.Length; p++) added.Add(looks[p], passes[p], model);
+            for (int p = 0; p < looks.Length; p++) added.Add(looks[p], model);
             Added++;
         }
         return true;
@@ -94,7 +93,7 @@ public sealed class KeptShapes : IDisposable
         foreach (var member in members.All)
         {
             if (!member.Kept || member.Placement == LayerPlacement.Added || !ScreenAreas.Intersects(member.Bounds, area)) continue;
-            for (int p = 0; p < member.PassCount; p++) repainted.Add(member.LookAt(p), member.PassAt(p), member.Model);
+            for (int p = 0; p < member.PassCount; p++) repainted.Add(member.LookAt(p), member.Model);
         }
         Raylib.BeginMode3D(view);
         drawer.BeginMode();

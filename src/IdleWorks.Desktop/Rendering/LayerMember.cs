@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 
 namespace IdleWorks.Desktop.Rendering;
 
@@ -8,7 +7,6 @@ namespace IdleWorks.Desktop.Rendering;
 public sealed class LayerMember
 {
     internal PassLook[] Looks = new PassLook[2];
-    internal EngineMaterial[] Passes = new EngineMaterial[2];
 
     public int PassCount { get; internal set; }
     public Matrix4x4 Model { get; internal set; }
@@ -20,5 +18,4 @@ public sealed class LayerMember
     internal int SeenFrame;
 
     public PassLook LookAt(int index) => Looks[index];
-    public EngineMaterial PassAt(int index) => Passes[index];
 }

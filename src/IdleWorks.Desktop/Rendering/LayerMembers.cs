@@ -50,14 +50,14 @@ public sealed class LayerMembers
     }
 
     /// <summary>Records how the renderer looks this frame and decides where its passes go (<see cref="LayerMember.Placement"/>).</summary>
-    public LayerMember Visit(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, ReadOnlySpan<Material> passes, in Matrix4x4 model)
+    public LayerMember Visit(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, in Matrix4x4 model)
     {
         if (!members.TryGetValue(renderer, out var member))
         {
             member = spare.Count > 0 ? spare.Pop() : new LayerMember();
             Reset(member);
             members.Add(renderer, member);
-            Copy(member, looks, passes, model);
+            Copy(member, looks, model);
         }
         else if (Same(member, looks, model))
         {
@@ -67,7 +67,7 @@ public sealed class LayerMembers
         {
             if (member.Kept) Remove(member);
             member.StillFrames = 0;
-            Copy(member, looks, passes, model);
+            Copy(member, looks, model);
         }
         member.SeenFrame = frame;
         member.Placement = Place(member);
@@ -122,15 +122,10 @@ public sealed class LayerMembers
         return true;
     }
 
-    private static void Copy(LayerMember member, ReadOnlySpan<PassLook> looks, ReadOnlySpan<Material> passes, in Matrix4x4 model)
+    private static void Copy(LayerMember member, ReadOnlySpan<PassLook> looks, in Matrix4x4 model)
     {
-        if (member.Looks.Length < looks.Length)
-        {
-            member.Looks = new PassLook[looks.Length];
-            member.Passes = new Material[looks.Length];
-        }
+        if (member.Looks.Length < looks.Length) member.Looks = new PassLook[looks.Length];
         looks.CopyTo(member.Looks);
-        passes.CopyTo(member.Passes);
         member.PassCount = looks.Length;
         member.Model = model;
     }

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 
 namespace IdleWorks.Desktop.Rendering;
 
 /// <summary>
 /// The scene's shader and the one library material that carries each pass to the GPU, in two
 /// kinds: for single draws, and for instanced draws, whose model matrices arrive per instance.
+/// A pass is drawn from its <see cref="PassLook"/> alone, the same record that sets passes apart.
 /// Uniform locations are looked up once; a pass only sets numbers, so drawing allocates nothing.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
@@ -43,15 +43,15 @@ public sealed unsafe class LitShader : IDisposable
 
     public Material Material => material;
 
-    /// <summary>Prepares one pass: colour, picture (white when none), scroll and shading.</summary>
-    public void Apply(EngineMaterial pass, Texture2D? texture)
+    /// <summary>Prepares one pass from its look alone: colour, picture (white when none; the look's, uploaded), scroll and shading.</summary>
+    public void Apply(in PassLook look, Texture2D? texture)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ColorConvert.ToWindow(pass.Color);
+        map->Color = ColorConvert.ToWindow(look.Color);
         map->Texture = texture ?? white;
-        Raylib.SetShaderValue(shader, uvOffsetLoc, pass.TextureOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, uvScaleLoc, pass.TextureScale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, unlitLoc, pass.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, uvOffsetLoc, look.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, uvScaleLoc, look.TextureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, unlitLoc, look.Unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

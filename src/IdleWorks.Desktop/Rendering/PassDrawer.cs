@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
-using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 
 namespace IdleWorks.Desktop.Rendering;
 
@@ -38,14 +37,13 @@ public sealed class PassDrawer : IDisposable
         {
             if (batch.Count == 0) continue;
             SetCull(look.CullMode);
-            var pass = batch.Sample!;
             if (batch.Count == 1)
             {
-                DrawOne(pass, look.Mesh, batch.Models[0]);
+                DrawOne(look, batch.Models[0]);
                 continue;
             }
             var mesh = Meshes.Get(look.Mesh);
-            instancedShader.Apply(pass, TextureOf(pass));
+            instancedShader.Apply(look, TextureOf(look));
             Raylib.DrawMeshInstanced(mesh, instancedShader.Material, batch.Models, batch.Count);
             DrawCalls++;
             Vertices += batch.Count * mesh.VertexCount;
@@ -56,9 +54,9 @@ public sealed class PassDrawer : IDisposable
     {
         for (int i = 0; i < singles.Count; i++)
         {
-            var (pass, mesh, model, cull) = singles[i];
-            SetCull(cull);
-            DrawOne(pass, mesh, model);
+            var (look, model) = singles[i];
+            SetCull(look.CullMode);
+            DrawOne(look, model);
         }
     }
 
@@ -77,16 +75,16 @@ public sealed class PassDrawer : IDisposable
         Meshes.Dispose();
     }
 
-    private void DrawOne(EngineMaterial pass, PrimitiveMesh shape, in Matrix4x4 model)
+    private void DrawOne(in PassLook look, in Matrix4x4 model)
     {
-        var mesh = Meshes.Get(shape);
-        shader.Apply(pass, TextureOf(pass));
+        var mesh = Meshes.Get(look.Mesh);
+        shader.Apply(look, TextureOf(look));
         Raylib.DrawMesh(mesh, shader.Material, model);
         DrawCalls++;
         Vertices += mesh.VertexCount;
     }
 
-    private Texture2D? TextureOf(EngineMaterial pass) => pass.Texture == null ? null : textures.Get(pass.Texture);
+    private Texture2D? TextureOf(in PassLook look) => look.Texture == null ? null : textures.Get(look.Texture);
 
     private void SetCull(int mode)
     {

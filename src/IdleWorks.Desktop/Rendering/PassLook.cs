@@ -6,9 +6,11 @@ using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 namespace IdleWorks.Desktop.Rendering;
 
 /// <summary>
-/// Everything that sets a pass apart on the GPU: shape, face culling and the material's values.
-/// Passes that look alike draw together in one instanced call, whichever material object they
-/// came from (templates copy their materials for every clone).
+/// Everything a pass's pixels depend on besides where it stands: shape, face culling and the
+/// material's values. The scene's shader draws a pass from its look alone, and the kept picture
+/// compares looks, so what is compared is what is drawn. Passes that look alike draw together in
+/// one instanced call, whichever material object they came from (templates copy their materials
+/// for every clone).
 /// </summary>
 public readonly record struct PassLook(
     PrimitiveMesh Mesh,

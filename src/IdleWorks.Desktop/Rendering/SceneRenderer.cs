@@ -38,7 +38,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<SinglePass> overlaid = new();              // opaque passes under a see-through one
     private readonly List<SinglePass> transparent = new();
     private readonly PassLook[] looks = new PassLook[MaximumPasses];
-    private readonly EngineMaterial[] passes = new EngineMaterial[MaximumPasses];
 
     /// <param name="keepStillShapes">Keep still shapes in a picture of their own; false draws everything every frame.</param>
     public SceneRenderer(bool keepStillShapes = true) => KeepsStillShapes = keepStillShapes;
@@ -114,20 +113,16 @@ public sealed class SceneRenderer : IDisposable
                 var pass = materials[m];
                 if (pass.Color.A <= 0f) continue;
                 if (!prepared) { model = ModelOf(renderer, out cull); prepared = true; }
-                if (IsSeeThrough(pass)) transparent.Add(new SinglePass(pass, renderer.Mesh, model, cull));
-                else if (seeThrough) overlaid.Add(new SinglePass(pass, renderer.Mesh, model, cull));
-                else if (count < MaximumPasses)
-                {
-                    looks[count] = PassLook.Of(renderer.Mesh, cull, pass);
-                    passes[count++] = pass;
-                }
+                if (IsSeeThrough(pass)) transparent.Add(new SinglePass(PassLook.Of(renderer.Mesh, cull, pass), model));
+                else if (seeThrough) overlaid.Add(new SinglePass(PassLook.Of(renderer.Mesh, cull, pass), model));
+                else if (count < MaximumPasses) looks[count++] = PassLook.Of(renderer.Mesh, cull, pass);
                 else seeThrough = true;                                  // too many passes to remember: drawn every frame
             }
             if (count == 0) continue;
             bool keptAway = KeepsStillShapes && !seeThrough
-                            && kept.Offer(renderer, looks.AsSpan(0, count), passes.AsSpan(0, count), model, drawer.Meshes);
+                            && kept.Offer(renderer, looks.AsSpan(0, count), model, drawer.Meshes);
             if (keptAway) continue;
-            for (int p = 0; p < count; p++) batches.Add(looks[p], passes[p], model);
+            for (int p = 0; p < count; p++) batches.Add(looks[p], model);
         }
     }
 

@@ -35,7 +35,7 @@ public class LayerMembersTests
     private LayerMember Visit(MeshRenderer renderer, Matrix4x4 model, Material? pass = null)
     {
         pass ??= Timber;
-        var member = members.Visit(renderer, [PassLook.Of(PrimitiveMesh.Box, 1, pass)], [pass], model);
+        var member = members.Visit(renderer, [PassLook.Of(PrimitiveMesh.Box, 1, pass)], model);
         if (member.Placement == LayerPlacement.Added) member.Bounds = new Rectangle(model.M41 * 10f, 100f, 20f, 20f);
         return member;
     }

@@ -8,9 +8,9 @@ namespace IdleWorks.Desktop.UI;
 /// The UI's own picture, kept from frame to frame at twice the window's resolution: only the areas
 /// that changed are painted again, and the whole is laid over the scene each frame, its double size
 /// shrunk to the window so that every edge is smoothed. The picture holds premultiplied colour, so
-/// the translucent layers painted into it blend over the scene exactly as they would drawn directly.
+/// the translucent graphics painted into it blend over the scene exactly as they would drawn directly.
 /// </summary>
-public sealed class UiLayer : IDisposable
+public sealed class UiPicture : IDisposable
 {
     public const int Scale = 2;
 

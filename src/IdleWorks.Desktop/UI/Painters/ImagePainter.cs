@@ -4,24 +4,29 @@ using Raylib_cs;
 using Image = IdleWorks.Engine.UI.Image;
 using EngineColor = IdleWorks.Engine.Rendering.Color;
 
-namespace IdleWorks.Desktop.UI;
+namespace IdleWorks.Desktop.UI.Painters;
 
-/// <summary>Draws UI images: rounded panels with an optional soft shadow below, or pictures stretched over their rectangle.</summary>
-internal static class ImagePainter
+/// <summary>Paints UI images: rounded panels with an optional soft shadow below, or pictures stretched over their rectangle.</summary>
+public sealed class ImagePainter : GraphicPainter<Image, ImageLook>
 {
     private const int ShadowLayers = 5;
     private const float ShadowDrop = 0.6f;                                 // of the offset: the shadow sits this much lower
 
-    /// <summary>
-    /// Places the image, shown in <paramref name="color"/> (its display colour); false when there is
-    /// nothing to draw. <paramref name="bounds"/> covers its shadow too.
-    /// </summary>
-    public static bool Layout(Image image, EngineColor color, in UiDrawItem item, float screenHeight, out Rectangle rect, out Rectangle bounds)
+    private readonly SpriteTextures sprites = new();
+
+    public override void Dispose() => sprites.Dispose();
+
+    protected override bool Layout(Image image, in UiDrawItem item, float screenHeight, out ImageLook look, out Rectangle bounds)
     {
-        rect = RaylibUi.ToRaylib(item.ScreenRect, screenHeight);
+        var color = image.DisplayColor;
+        var rect = RaylibUi.ToRaylib(item.ScreenRect, screenHeight);
+        look = default;
         bounds = rect;
         if (color.A <= 0.002f || rect.Width < 0.5f || rect.Height < 0.5f) return false;
-        float offset = ShadowOffsetOf(image, item);
+        float pixelsPerUnit = MathF.Abs(item.PixelsPerUnit.Y);
+        float offset = ShadowOffsetOf(image, pixelsPerUnit);
+        look = new ImageLook(rect.X, rect.Y, rect.Width, rect.Height, color, MathF.Max(0f, image.CornerRadius * pixelsPerUnit),
+            image.Sprite, offset, offset > 0f ? image.ShadowColor : default);
         if (offset > 0f)
         {
             float left = MathF.Floor(rect.X - offset), top = MathF.Floor(rect.Y - offset * (1f - ShadowDrop));
@@ -32,25 +37,22 @@ internal static class ImagePainter
         return true;
     }
 
-    public static void Draw(Image image, EngineColor color, in UiDrawItem item, in Rectangle rect, SpriteTextures sprites)
+    protected override void Draw(in ImageLook look)
     {
-        float pixelsPerUnit = MathF.Abs(item.PixelsPerUnit.Y);
-        float radius = MathF.Max(0f, image.CornerRadius * pixelsPerUnit);
+        var rect = look.Rect;
+        if (look.ShadowOffset > 0f) DrawShadow(rect, look.Radius, look.ShadowOffset, look.ShadowColor, look.Color.A);
 
-        float offset = ShadowOffsetOf(image, item);
-        if (offset > 0f) DrawShadow(rect, radius, offset, image.ShadowColor, color.A);
-
-        if (image.Sprite != null)
+        if (look.Sprite != null)
         {
-            var texture = sprites.Get(image.Sprite);
+            var texture = sprites.Get(look.Sprite);
             var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, RaylibUi.ToRaylib(color));
+            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, RaylibUi.ToRaylib(look.Color));
             return;
         }
-        FillRounded(rect, radius, RaylibUi.ToRaylib(color));
+        FillRounded(rect, look.Radius, RaylibUi.ToRaylib(look.Color));
     }
 
-    public static void FillRounded(Rectangle rect, float radius, Color color)
+    private static void FillRounded(Rectangle rect, float radius, Color color)
     {
         float shortest = MathF.Min(rect.Width, rect.Height);
         if (radius < 0.5f || shortest < 1f)
@@ -64,10 +66,10 @@ internal static class ImagePainter
     }
 
     // The shadow's offset in pixels, 0 when the image casts none.
-    private static float ShadowOffsetOf(Image image, in UiDrawItem item)
+    private static float ShadowOffsetOf(Image image, float pixelsPerUnit)
     {
         if (!image.Shadow || image.ShadowColor.A <= 0f) return 0f;
-        float offset = image.ShadowOffset * MathF.Abs(item.PixelsPerUnit.Y);
+        float offset = image.ShadowOffset * pixelsPerUnit;
         return offset < 0.5f ? 0f : offset;
     }
 

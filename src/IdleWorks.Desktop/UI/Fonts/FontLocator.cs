@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace IdleWorks.Desktop.UI;
+namespace IdleWorks.Desktop.UI.Fonts;
 
 /// <summary>Finds a TrueType font on this machine: well-known files first, then the font configuration's own answer.</summary>
 public static class FontLocator

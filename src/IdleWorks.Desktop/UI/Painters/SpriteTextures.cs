@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.UI;
+namespace IdleWorks.Desktop.UI.Painters;
 
 /// <summary>GPU copies of the pictures that UI images show, uploaded on first use and kept until disposed.</summary>
 internal sealed unsafe class SpriteTextures : IDisposable

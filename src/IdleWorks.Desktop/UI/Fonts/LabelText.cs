@@ -2,16 +2,15 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using IdleWorks.Engine.UI;
-using Raylib_cs;
 
-namespace IdleWorks.Desktop.UI;
+namespace IdleWorks.Desktop.UI.Fonts;
 
 /// <summary>
 /// A label's text as null-terminated UTF-8 in native memory, with its measured size. Raylib's string
 /// overloads encode into fresh native memory on every call; this encodes and measures only when the
 /// label's text or typeface changes, so drawing a steady label allocates nothing.
 /// </summary>
-internal sealed unsafe class LabelText : IDisposable
+public sealed unsafe class LabelText : IDisposable
 {
     private const float MeasureSize = 100f;
     private byte* buffer;
@@ -41,7 +40,7 @@ internal sealed unsafe class LabelText : IDisposable
         int written = Encoding.UTF8.GetBytes(text, new Span<byte>(buffer, capacity - 1));
         buffer[written] = 0;
         IsEmpty = written == 0;
-        sizeAtMeasure = IsEmpty ? Vector2.Zero : Raylib.MeasureTextEx(font.Font, Utf8, MeasureSize, font.Spacing(MeasureSize));
+        sizeAtMeasure = IsEmpty ? Vector2.Zero : font.Measure(Utf8, written, MeasureSize);
     }
 
     /// <summary>The line's size when drawn at <paramref name="fontSize"/> pixels.</summary>
