@@ -1,5 +1,6 @@
 using IdleWorks.Desktop.Input;
 using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using Raylib_cs;

@@ -1,3 +1,5 @@
+using IdleWorks.Desktop.Rendering.Pictures;
+using IdleWorks.Desktop.Rendering.Shapes;
 using IdleWorks.Desktop.UI;
 using IdleWorks.Engine;
 using Raylib_cs;

@@ -1,4 +1,4 @@
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Desktop.UI.Painters;
 using Raylib_cs;
 
@@ -27,7 +27,7 @@ public sealed class UiChangeTracker
 
     public ScreenAreas Changed => changed;                              // this frame's areas to paint again
 
-    /// <summary>Forgets the last frame, so that the next one marks the whole screen (a new or resized layer).</summary>
+    /// <summary>Forgets the last frame, so that the next one marks the whole screen (a new or resized picture).</summary>
     public void Invalidate() => everything = true;
 
     public void BeginFrame() => current.Clear();

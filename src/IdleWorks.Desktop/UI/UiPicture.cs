@@ -1,5 +1,5 @@
 using System.Numerics;
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using Raylib_cs;
 
 namespace IdleWorks.Desktop.UI;

@@ -1,4 +1,4 @@
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Desktop.UI.Painters;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;

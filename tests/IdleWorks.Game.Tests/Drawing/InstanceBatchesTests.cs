@@ -1,5 +1,5 @@
 using System.Numerics;
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Shapes;
 using IdleWorks.Engine.Rendering;
 
 namespace IdleWorks.Game.Tests.Drawing;

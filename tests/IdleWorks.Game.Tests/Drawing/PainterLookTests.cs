@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Shapes;
 using IdleWorks.Desktop.UI;
 using IdleWorks.Desktop.UI.Fonts;
 using IdleWorks.Desktop.UI.Painters;

@@ -1,4 +1,4 @@
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Desktop.UI;
 using IdleWorks.Desktop.UI.Painters;
 using Raylib_cs;

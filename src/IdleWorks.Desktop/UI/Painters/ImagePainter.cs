@@ -9,7 +9,7 @@ namespace IdleWorks.Desktop.UI.Painters;
 /// <summary>Paints UI images: rounded panels with an optional soft shadow below, or pictures stretched over their rectangle.</summary>
 public sealed class ImagePainter : GraphicPainter<Image, ImageLook>
 {
-    private const int ShadowLayers = 5;
+    private const int ShadowCopies = 5;
     private const float ShadowDrop = 0.6f;                                 // of the offset: the shadow sits this much lower
 
     private readonly SpriteTextures sprites = new();
@@ -76,13 +76,13 @@ public sealed class ImagePainter : GraphicPainter<Image, ImageLook>
     // Stacked translucent copies, widest and faintest first, make the edge fade out like a blur.
     private static void DrawShadow(Rectangle rect, float radius, float offset, EngineColor shadow, float alphaFactor)
     {
-        float layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(shadow.A * alphaFactor, 0f, 1f), 1f / ShadowLayers);
-        var layerColor = RaylibUi.ToRaylib(shadow with { A = layerAlpha });
-        for (int k = 0; k < ShadowLayers; k++)
+        float copyAlpha = 1f - MathF.Pow(1f - Math.Clamp(shadow.A * alphaFactor, 0f, 1f), 1f / ShadowCopies);
+        var copyColor = RaylibUi.ToRaylib(shadow with { A = copyAlpha });
+        for (int k = 0; k < ShadowCopies; k++)
         {
-            float spread = offset * (ShadowLayers - k) / ShadowLayers;
-            var layer = new Rectangle(rect.X - spread, rect.Y - spread + offset * ShadowDrop, rect.Width + spread * 2f, rect.Height + spread * 2f);
-            FillRounded(layer, radius + spread, layerColor);
+            float spread = offset * (ShadowCopies - k) / ShadowCopies;
+            var copy = new Rectangle(rect.X - spread, rect.Y - spread + offset * ShadowDrop, rect.Width + spread * 2f, rect.Height + spread * 2f);
+            FillRounded(copy, radius + spread, copyColor);
         }
     }
 }

@@ -1,26 +1,29 @@
 using System.Numerics;
+using IdleWorks.Desktop.Rendering.Meshes;
+using IdleWorks.Desktop.Rendering.Pictures;
+using IdleWorks.Desktop.Rendering.Shapes;
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.StillShapes;
 
 /// <summary>
-/// The scene's still shapes, kept in a <see cref="SceneLayer"/>: each frame the renderer shows it
-/// every renderer's opaque passes (<see cref="Offer"/>), and it takes those that <see cref="LayerMembers"/>
+/// The scene's still shapes, kept in a <see cref="KeptShapesPicture"/>: each frame the renderer shows it
+/// every renderer's opaque passes (<see cref="Offer"/>), and it takes those that <see cref="StillShapeTracker"/>
 /// finds still, paints out those that changed, and gives the frame a copy to start from.
 /// </summary>
 public sealed class KeptShapes : IDisposable
 {
     private const float BoundsMargin = 2f;                           // pixels around a kept shape's projected box
 
-    private readonly LayerMembers members = new();
-    private readonly SceneLayer layer = new();
+    private readonly StillShapeTracker tracker = new();
+    private readonly KeptShapesPicture picture = new();
     private readonly InstanceBatches added = new();                 // passes going into the picture this frame
     private readonly InstanceBatches repainted = new();             // kept passes painted again where others left
     private Camera3D view;
     private int width, height;
 
-    public int Count => members.KeptCount;                            // renderers in the picture
+    public int Count => tracker.KeptCount;                            // renderers in the picture
     public int Added { get; private set; }                            // renderers drawn into the picture in the last frame
     public float RepaintedShare { get; private set; }                 // of the picture, painted again in the last frame
 
@@ -31,7 +34,7 @@ public sealed class KeptShapes : IDisposable
         height = pictureHeight;
         added.BeginFrame();
         Added = 0;
-        members.BeginFrame(new ViewKey(view.Position, view.Target, view.Up, view.FovY, (int)view.Projection, near, far, width, height, background));
+        tracker.BeginFrame(new ViewKey(view.Position, view.Target, view.Up, view.FovY, (int)view.Projection, near, far, width, height, background));
     }
 
     /// <summary>
@@ -40,11 +43,11 @@ public sealed class KeptShapes : IDisposable
     /// </summary>
     public bool Offer(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, in Matrix4x4 model, MeshLibrary meshes)
     {
-        var member = members.Visit(renderer, looks, model);
-        if (member.Placement == LayerPlacement.Drawn) return false;
-        if (member.Placement == LayerPlacement.Added)
+        var shape = tracker.Visit(renderer, looks, model);
+        if (shape.Placement == ShapePlacement.Drawn) return false;
+        if (shape.Placement == ShapePlacement.Added)
         {
-            member.Bounds = ScreenBoundsOf(meshes.Box(renderer.Mesh), model);
+            shape.Bounds = ScreenBoundsOf(meshes.Box(renderer.Mesh), model);
             for (int p = 0; p < looks.Length; p++) added.Add(looks[p], model);
             Added++;
         }
@@ -54,46 +57,46 @@ public sealed class KeptShapes : IDisposable
     /// <summary>Brings the picture up to date: paints out the shapes that changed, then draws the newly still ones.</summary>
     public void EndFrame(PassDrawer drawer, Raylib_cs.Color background)
     {
-        members.EndFrame(width, height);
-        var repaint = members.Repaint;
+        tracker.EndFrame(width, height);
+        var repaint = tracker.Repaint;
         RepaintedShare = 0f;
         if (repaint.Count == 0 && Added == 0) return;
-        layer.Fit(width, height);
-        for (int a = 0; a < repaint.Count && !members.ClearPicture; a++)
+        picture.Fit(width, height);
+        for (int a = 0; a < repaint.Count && !tracker.ClearPicture; a++)
         {
             var area = repaint[a];
             RepaintedShare += area.Width * area.Height / (width * height);
-            layer.BeginArea(area, background);
+            picture.BeginArea(area, background);
             DrawKeptWithin(area, drawer);
-            layer.EndArea();
+            picture.EndArea();
         }
         if (Added == 0) return;
-        layer.Begin(clear: members.ClearPicture, background);
+        picture.Begin(clear: tracker.ClearPicture, background);
         Raylib.BeginMode3D(view);
         drawer.BeginMode();
         drawer.DrawBatches(added);
         Raylib.EndMode3D();
-        layer.End();
+        picture.End();
     }
 
     /// <summary>Starts the frame being drawn from the picture; false when it holds nothing and the frame must be cleared instead.</summary>
     public bool CopyInto(SceneTarget target)
     {
-        if (members.KeptCount == 0) return false;
-        layer.CopyInto(target.Framebuffer);
+        if (tracker.KeptCount == 0) return false;
+        picture.CopyInto(target.Framebuffer);
         return true;
     }
 
-    public void Dispose() => layer.Dispose();
+    public void Dispose() => picture.Dispose();
 
     // The kept shapes that reach into the area, except those added this frame, which follow anyway.
     private void DrawKeptWithin(in Rectangle area, PassDrawer drawer)
     {
         repainted.BeginFrame();
-        foreach (var member in members.All)
+        foreach (var shape in tracker.All)
         {
-            if (!member.Kept || member.Placement == LayerPlacement.Added || !ScreenAreas.Intersects(member.Bounds, area)) continue;
-            for (int p = 0; p < member.PassCount; p++) repainted.Add(member.LookAt(p), member.Model);
+            if (!shape.Kept || shape.Placement == ShapePlacement.Added || !ScreenAreas.Intersects(shape.Bounds, area)) continue;
+            for (int p = 0; p < shape.PassCount; p++) repainted.Add(shape.LookAt(p), shape.Model);
         }
         Raylib.BeginMode3D(view);
         drawer.BeginMode();

@@ -1,5 +1,6 @@
 using System.Numerics;
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Shapes;
+using IdleWorks.Desktop.Rendering.StillShapes;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Game.Tests.Production;
 using Raylib_cs;
@@ -9,16 +10,16 @@ using Material = IdleWorks.Engine.Rendering.Material;
 namespace IdleWorks.Game.Tests.Drawing;
 
 [Collection("GameState")]
-public class LayerMembersTests
+public class StillShapeTrackerTests
 {
     private const float Width = 540f, Height = 960f;
     private static readonly ViewKey View = new(new Vector3(0f, 10f, -10f), Vector3.Zero, Vector3.UnitY, 27f, 1, 0.3f, 100f, 540, 960, Color.White);
     private static readonly Material Timber = new("Timber", Color.FromHex("#A0703C"));
 
-    private readonly LayerMembers members = new();
+    private readonly StillShapeTracker tracker = new();
     private readonly MeshRenderer shed, cart;
 
-    public LayerMembersTests()
+    public StillShapeTrackerTests()
     {
         ClassWideState.Reset();
         MeshRenderer a = null!, b = null!;
@@ -32,24 +33,24 @@ public class LayerMembersTests
 
     private static Matrix4x4 At(float x) => Matrix4x4.CreateTranslation(x, 0f, 0f);
 
-    private LayerMember Visit(MeshRenderer renderer, Matrix4x4 model, Material? pass = null)
+    private ShapeRecord Visit(MeshRenderer renderer, Matrix4x4 model, Material? pass = null)
     {
         pass ??= Timber;
-        var member = members.Visit(renderer, [PassLook.Of(PrimitiveMesh.Box, 1, pass)], model);
-        if (member.Placement == LayerPlacement.Added) member.Bounds = new Rectangle(model.M41 * 10f, 100f, 20f, 20f);
-        return member;
+        var shape = tracker.Visit(renderer, [PassLook.Of(PrimitiveMesh.Box, 1, pass)], model);
+        if (shape.Placement == ShapePlacement.Added) shape.Bounds = new Rectangle(model.M41 * 10f, 100f, 20f, 20f);
+        return shape;
     }
 
     // Frames with both renderers; the cart stands at cartX(frame) unless it is left out.
-    private List<LayerPlacement> Frames(int count, Func<int, float?> cartX, ViewKey? view = null)
+    private List<ShapePlacement> Frames(int count, Func<int, float?> cartX, ViewKey? view = null)
     {
-        var placements = new List<LayerPlacement>();
+        var placements = new List<ShapePlacement>();
         for (int f = 0; f < count; f++)
         {
-            members.BeginFrame(view ?? View);
+            tracker.BeginFrame(view ?? View);
             Visit(shed, At(0f));
             if (cartX(f) is float x) placements.Add(Visit(cart, At(x)).Placement);
-            members.EndFrame(Width, Height);
+            tracker.EndFrame(Width, Height);
         }
         return placements;
     }
@@ -57,40 +58,40 @@ public class LayerMembersTests
     [Fact]
     public void A_still_shape_is_added_once_when_it_and_the_view_have_kept_still_and_is_kept_from_then_on()
     {
-        var placements = Frames(LayerMembers.SettleFrames + 3, _ => 5f);
+        var placements = Frames(StillShapeTracker.SettleFrames + 3, _ => 5f);
 
-        Assert.All(placements.Take(LayerMembers.SettleFrames), p => Assert.Equal(LayerPlacement.Drawn, p));
-        Assert.Equal(LayerPlacement.Added, placements[LayerMembers.SettleFrames]);
-        Assert.All(placements.Skip(LayerMembers.SettleFrames + 1), p => Assert.Equal(LayerPlacement.Kept, p));
-        Assert.Equal(2, members.KeptCount);
-        Assert.Equal(0, members.Repaint.Count);
+        Assert.All(placements.Take(StillShapeTracker.SettleFrames), p => Assert.Equal(ShapePlacement.Drawn, p));
+        Assert.Equal(ShapePlacement.Added, placements[StillShapeTracker.SettleFrames]);
+        Assert.All(placements.Skip(StillShapeTracker.SettleFrames + 1), p => Assert.Equal(ShapePlacement.Kept, p));
+        Assert.Equal(2, tracker.KeptCount);
+        Assert.Equal(0, tracker.Repaint.Count);
     }
 
     [Fact]
     public void The_first_shapes_added_to_an_empty_picture_ask_for_it_to_be_emptied_first()
     {
         bool cleared = false;
-        for (int f = 0; f <= LayerMembers.SettleFrames; f++)
+        for (int f = 0; f <= StillShapeTracker.SettleFrames; f++)
         {
-            members.BeginFrame(View);
+            tracker.BeginFrame(View);
             Visit(shed, At(0f));
-            cleared |= members.ClearPicture;
-            members.EndFrame(Width, Height);
+            cleared |= tracker.ClearPicture;
+            tracker.EndFrame(Width, Height);
         }
         Assert.True(cleared);
 
-        members.BeginFrame(View);
+        tracker.BeginFrame(View);
         Visit(shed, At(0f));
-        Assert.False(members.ClearPicture);
+        Assert.False(tracker.ClearPicture);
     }
 
     [Fact]
     public void A_shape_that_changes_every_frame_is_never_kept()
     {
-        var placements = Frames(3 * LayerMembers.SettleFrames, f => f * 0.01f);
+        var placements = Frames(3 * StillShapeTracker.SettleFrames, f => f * 0.01f);
 
-        Assert.All(placements, p => Assert.Equal(LayerPlacement.Drawn, p));
-        Assert.Equal(1, members.KeptCount);
+        Assert.All(placements, p => Assert.Equal(ShapePlacement.Drawn, p));
+        Assert.Equal(1, tracker.KeptCount);
     }
 
     [Theory]
@@ -99,48 +100,48 @@ public class LayerMembersTests
     [InlineData("goes away")]
     public void A_kept_shape_that_changes_leaves_its_place_to_be_repainted_and_is_drawn_every_frame_after(string change)
     {
-        Frames(LayerMembers.SettleFrames + 1, _ => 5f);
+        Frames(StillShapeTracker.SettleFrames + 1, _ => 5f);
         var kept = Visit(cart, At(5f));
         var bounds = kept.Bounds;
 
-        members.BeginFrame(View);
+        tracker.BeginFrame(View);
         Visit(shed, At(0f));
         if (change == "moves") Visit(cart, At(5.5f));
         if (change == "changes colour") Visit(cart, At(5f), new Material("Painted", Color.FromHex("#3050C0")));
-        members.EndFrame(Width, Height);
+        tracker.EndFrame(Width, Height);
 
-        Assert.Equal(1, members.Repaint.Count);
-        Assert.Equal(bounds, members.Repaint[0]);
-        Assert.Equal(1, members.KeptCount);
+        Assert.Equal(1, tracker.Repaint.Count);
+        Assert.Equal(bounds, tracker.Repaint[0]);
+        Assert.Equal(1, tracker.KeptCount);
         // However long it keeps still now, it stays out of the picture: it is known to move.
-        var later = Frames(3 * LayerMembers.SettleFrames, _ => 5.5f);
-        Assert.All(later, p => Assert.Equal(LayerPlacement.Drawn, p));
+        var later = Frames(3 * StillShapeTracker.SettleFrames, _ => 5.5f);
+        Assert.All(later, p => Assert.Equal(ShapePlacement.Drawn, p));
     }
 
     [Fact]
     public void A_change_of_view_empties_the_picture_which_fills_again_once_the_view_keeps_still()
     {
-        Frames(LayerMembers.SettleFrames + 1, _ => 5f);
-        Assert.Equal(2, members.KeptCount);
+        Frames(StillShapeTracker.SettleFrames + 1, _ => 5f);
+        Assert.Equal(2, tracker.KeptCount);
 
         var panned = View with { Position = View.Position + Vector3.UnitX };
-        var placements = Frames(LayerMembers.SettleFrames + 1, _ => 5f, panned);
+        var placements = Frames(StillShapeTracker.SettleFrames + 1, _ => 5f, panned);
 
-        Assert.All(placements.Take(LayerMembers.SettleFrames), p => Assert.Equal(LayerPlacement.Drawn, p));
-        Assert.Equal(LayerPlacement.Added, placements[^1]);
-        Assert.Equal(0, members.Repaint.Count);
+        Assert.All(placements.Take(StillShapeTracker.SettleFrames), p => Assert.Equal(ShapePlacement.Drawn, p));
+        Assert.Equal(ShapePlacement.Added, placements[^1]);
+        Assert.Equal(0, tracker.Repaint.Count);
     }
 
     [Fact]
     public void A_destroyed_shape_is_forgotten_and_its_place_repainted()
     {
-        Frames(LayerMembers.SettleFrames + 1, _ => 5f);
+        Frames(StillShapeTracker.SettleFrames + 1, _ => 5f);
         cart.Owner.Destroy();
         cart.Engine.Step(FixtureScene.Frame);
 
         Frames(1, _ => null);
 
-        Assert.Equal(1, members.Repaint.Count);
-        Assert.Single(members.All);
+        Assert.Equal(1, tracker.Repaint.Count);
+        Assert.Single(tracker.All);
     }
 }

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using EngineCamera = IdleWorks.Engine.Rendering.Camera;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>The engine camera as the window library's camera, through the Z mirror.</summary>
 public static class SceneCamera

@@ -3,7 +3,7 @@ using IdleWorks.Engine.Rendering;
 using EngineColor = IdleWorks.Engine.Rendering.Color;
 using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>
 /// Everything a pass's pixels depend on besides where it stands: shape, face culling and the

@@ -1,7 +1,8 @@
 using System.Numerics;
+using IdleWorks.Desktop.Rendering.Shapes;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shading;
 
 /// <summary>
 /// The scene's shader and the one library material that carries each pass to the GPU, in two

@@ -1,8 +1,10 @@
 using System.Numerics;
+using IdleWorks.Desktop.Rendering.Meshes;
+using IdleWorks.Desktop.Rendering.Shading;
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>
 /// Draws gathered passes inside a 3D mode: batches of alike opaque passes as instanced calls, single

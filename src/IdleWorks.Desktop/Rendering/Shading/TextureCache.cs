@@ -1,11 +1,11 @@
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shading;
 
 /// <summary>
 /// Uploads each picture once, the first time a pass uses it, and keeps it by reference. Rows are
-/// uploaded bottom first, so texture coordinate v = 1 is the picture's top row as in a scene editor.
+/// uploaded bottom first, so texture coordinate v = 1 is the picture's top row (row 0 of a <see cref="TextureAsset"/>).
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {

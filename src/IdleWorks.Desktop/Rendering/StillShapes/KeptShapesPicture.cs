@@ -1,22 +1,19 @@
-using System.Runtime.InteropServices;
+using IdleWorks.Desktop.Native;
+using IdleWorks.Desktop.Rendering.Pictures;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.StillShapes;
 
 /// <summary>
 /// The kept picture of the scene's still shapes, colour and depth, the size of the scene's picture.
 /// Each frame starts from a copy of it, so only what moves is drawn again; parts of it are painted
 /// again where a kept shape changed.
 /// </summary>
-public sealed class SceneLayer : IDisposable
+public sealed class KeptShapesPicture : IDisposable
 {
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const int ColourAndDepth = 0x4000 | 0x0100;
+    private const uint ReadFramebuffer = 0x8CA8;                          // GL_READ_FRAMEBUFFER
 
     private readonly OffscreenPicture picture = new();
-
-    [DllImport(Raylib.NativeLibName, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void Fit(int width, int height) => picture.Fit(width, height);
 
@@ -40,7 +37,7 @@ public sealed class SceneLayer : IDisposable
         if (!picture.IsLoaded) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, picture.Target.Id);
-        BlitFramebuffer(0, 0, picture.Width, picture.Height, 0, 0, picture.Width, picture.Height, ColourAndDepth);
+        NativeImports.BlitFramebuffer(0, 0, picture.Width, picture.Height, 0, 0, picture.Width, picture.Height, NativeImports.ColourBuffer | NativeImports.DepthBuffer);
         Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
     }
 

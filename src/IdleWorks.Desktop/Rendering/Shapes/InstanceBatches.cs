@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>
 /// Gathers a frame's opaque passes by look, so that each look is one draw call however many

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
 /// An off-screen picture with colour and depth, made anew whenever it is asked for another size,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
 /// The off-screen picture the 3D scene is drawn into, the size of the window, and the pass that puts

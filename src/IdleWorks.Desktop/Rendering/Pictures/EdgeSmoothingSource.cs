@@ -1,4 +1,4 @@
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
 /// GLSL 330 that smooths the jagged edges of the drawn scene in one pass over its picture, drawn

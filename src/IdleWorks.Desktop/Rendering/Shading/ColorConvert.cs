@@ -1,7 +1,7 @@
 using EngineColor = IdleWorks.Engine.Rendering.Color;
 using WindowColor = Raylib_cs.Color;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shading;
 
 /// <summary>Engine colours (0 to 1 floats) as the window's 8-bit colours.</summary>
 public static class ColorConvert

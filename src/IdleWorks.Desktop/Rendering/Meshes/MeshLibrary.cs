@@ -2,7 +2,7 @@ using System.Numerics;
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Meshes;
 
 /// <summary>
 /// One uploaded mesh per primitive shape, made once when the window opens, each with the matrix that

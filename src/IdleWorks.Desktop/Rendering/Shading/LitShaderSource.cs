@@ -1,4 +1,4 @@
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shading;
 
 /// <summary>
 /// GLSL 330 for the scene: one soft directional light and an ambient term. Normals come from the

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
 /// Areas of the screen (top-left origin, pixels): overlapping ones join as they are marked, and

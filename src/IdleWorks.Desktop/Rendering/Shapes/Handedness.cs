@@ -1,11 +1,11 @@
 using System.Numerics;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>
-/// The scene is left-handed (+X right, Y up, +Z forward, as in a scene editor); OpenGL is
-/// right-handed. Every position, direction and matrix crosses over through one mirror of Z, so a
-/// scene looks as it does in the editor: with the camera looking along +Z, an object at +X is on
+/// The scene is left-handed (+X right, Y up, +Z forward, as the scenes' code places things); OpenGL
+/// is right-handed. Every position, direction and matrix crosses over through one mirror of Z, so a
+/// scene looks as its code describes it: with the camera looking along +Z, an object at +X is on
 /// the right. The mirror turns triangles inside out, which the renderer answers by culling the
 /// other face (see <see cref="SceneRenderer"/>).
 /// </summary>

@@ -1,17 +1,21 @@
 using System.Numerics;
+using IdleWorks.Desktop.Rendering.Pictures;
+using IdleWorks.Desktop.Rendering.Shading;
+using IdleWorks.Desktop.Rendering.StillShapes;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = IdleWorks.Engine.Rendering.Material;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>
 /// Draws the 3D scene through the engine's main camera into the frame's <see cref="SceneTarget"/>.
 ///
 /// Coordinates: the scene is left-handed (+X right, Y up, +Z forward); OpenGL is right-handed. Every
 /// position, direction, matrix and the camera pass through one mirror of Z (<see cref="Handedness"/>),
-/// so the picture matches the scene editor's view. The mirror reverses the winding of every triangle,
+/// so that the scenes' code means what it says: +X is on the right of a camera looking along +Z. The
+/// mirror reverses the winding of every triangle,
 /// so for ordinary objects the library's front faces (counter-clockwise) are the ones culled; an object
 /// whose own scale mirrors it again gets the usual back-face culling.
 ///

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>Saves the frame being drawn as a PNG picture.</summary>
 public static class ScreenCapture

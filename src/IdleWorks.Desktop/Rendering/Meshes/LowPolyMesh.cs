@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Meshes;
 
 /// <summary>
 /// Indexed meshes for the round shapes, with one ring of side faces and flat caps: a tenth of the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdleWorks.Desktop.Rendering;
+namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>The model matrices of one frame's passes that share a <see cref="PassLook"/>; its arrays are kept and reused.</summary>
 public sealed class InstanceBatch
