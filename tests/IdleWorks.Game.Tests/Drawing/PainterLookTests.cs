@@ -41,12 +41,7 @@ public sealed class PainterLookTests : IDisposable
     [MemberData(nameof(ImageSettings))]
     public void Every_setting_of_an_image_changes_its_look(string setting)
     {
-        var image = new Image { CornerRadius = 8f, Shadow = true };
-        var before = LookOf(images, image);
-
-        Change(image, setting);
-
-        Assert.NotEqual(before, LookOf(images, image));
+        AssertChangeShows(images, new Image { CornerRadius = 8f, Shadow = true }, setting);
     }
 
     [Theory]
@@ -54,12 +49,7 @@ public sealed class PainterLookTests : IDisposable
     public void Every_setting_of_a_label_changes_its_look(string setting)
     {
         // Shrinking to fit shows only on a line too wide for its panel.
-        var label = new TextLabel { Text = setting == nameof(TextLabel.ShrinkToFit) ? LongLine : "Lv 3", Outline = true };
-        var before = LookOf(labels, label);
-
-        Change(label, setting);
-
-        Assert.NotEqual(before, LookOf(labels, label));
+        AssertChangeShows(labels, new TextLabel { Text = setting == nameof(TextLabel.ShrinkToFit) ? LongLine : "Lv 3", Outline = true }, setting);
     }
 
     [Theory]
@@ -107,6 +97,17 @@ public sealed class PainterLookTests : IDisposable
 
         Assert.NotEmpty(kinds);
         Assert.All(kinds, kind => Assert.True(renderer.Paints(kind), $"no painter draws a {kind.Name}"));
+    }
+
+    private static void AssertChangeShows<TGraphic, TLook>(GraphicPainter<TGraphic, TLook> painter, TGraphic graphic, string setting)
+        where TGraphic : UiGraphic
+        where TLook : struct, IEquatable<TLook>
+    {
+        var before = LookOf(painter, graphic);
+
+        Change(graphic, setting);
+
+        Assert.NotEqual(before, LookOf(painter, graphic));
     }
 
     private static TLook LookOf<TGraphic, TLook>(GraphicPainter<TGraphic, TLook> painter, TGraphic graphic)
