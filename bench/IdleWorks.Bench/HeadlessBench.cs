@@ -50,8 +50,8 @@ public static class HeadlessBench
             allocatingFrames,
             frameTimes[measuredFrames / 2],
             frameTimes[(int)(measuredFrames * 0.99)],
-            engine.Profile.MillisecondsPerFrame(4),
-            engine.Profile.MillisecondsPerFrame(2),
+            engine.Profile.MillisecondsPerFrame(FramePhase.Tweens),
+            engine.Profile.MillisecondsPerFrame(FramePhase.Updates),
             engine.FailureCount,
             AllocatingPhases(engine.Profile));
     }
@@ -59,8 +59,11 @@ public static class HeadlessBench
     private static string AllocatingPhases(FrameProfile profile)
     {
         var parts = new List<string>();
-        for (int phase = 0; phase < FrameProfile.PhaseCount - 1; phase++)
-            if (profile.Bytes(phase) > 0) parts.Add($"{FrameProfile.PhaseNames[phase]} {profile.BytesPerFrame(phase):F1}");
+        for (int i = 0; i < FramePhases.Count; i++)
+        {
+            var phase = (FramePhase)i;
+            if (profile.Bytes(phase) > 0) parts.Add($"{FramePhases.NameOf(phase)} {profile.BytesPerFrame(phase):F1}");
+        }
         return parts.Count == 0 ? "-" : string.Join(", ", parts);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleWorks.Bench;
+using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 
 // The performance harness: headless frames per second and allocation per steady frame for each scene,
@@ -20,7 +21,7 @@ if (drawOnly)
 }
 
 Console.WriteLine("Headless, fixed 1/60 s frames, after warm-up");
-Console.WriteLine($"{"scene",-10} {"movers",7} {"sim fps",10} {"bytes/frame",12} {"frames allocating",18} {"median ms",10} {"p99 ms",8} {"tweens ms",10} {"updates ms",11} {"failures",9}  where bytes went (per frame)");
+Console.WriteLine($"{"scene",-10} {"movers",7} {"sim fps",10} {"bytes/frame",12} {"frames allocating",18} {"median ms",10} {"p99 ms",8} {FramePhases.NameOf(FramePhase.Tweens) + " ms",10} {FramePhases.NameOf(FramePhase.Updates) + " ms",11} {"failures",9}  where bytes went (per frame)");
 foreach (var scene in scenes)
 {
     foreach (int movers in new[] { 0, 100, 1_000, 10_000 })
