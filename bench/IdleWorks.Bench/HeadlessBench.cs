@@ -11,13 +11,15 @@ public static class HeadlessBench
 {
     private const float Frame = 1f / 60f;
 
-    public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000)
+    /// <param name="record">Also record the mix (into nothing), to measure what --record-audio costs a frame.</param>
+    public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000, bool record = false)
     {
         ClassWideState.Reset();   // the rows before this one leave their bus listeners and pages behind
         var engine = new GameEngine();
         GameScenes.Boot(engine, scene);
         for (int i = 0; i < 3; i++) engine.Step(Frame);   // start scene, then the game scene
         AddMovers(engine, movers);
+        if (record) engine.Audio.StartRecording(Stream.Null);
         for (int i = 0; i < warmupFrames; i++) engine.Step(Frame);
 
         GC.Collect();
@@ -52,6 +54,9 @@ public static class HeadlessBench
             frameTimes[(int)(measuredFrames * 0.99)],
             engine.Profile.MillisecondsPerFrame(FramePhase.Tweens),
             engine.Profile.MillisecondsPerFrame(FramePhase.Updates),
+            engine.Profile.MillisecondsPerFrame(FramePhase.Audio),
+            engine.Profile.BytesPerFrame(FramePhase.Audio),
+            string.Join(",", SoundStats.MusicPlaying()),
             engine.FailureCount,
             AllocatingPhases(engine.Profile));
     }

@@ -41,7 +41,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 try
 {
     Log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
-    SavedProgress.Open(dataDir);
+    if (options.Levels == null) SavedProgress.Open(dataDir);     // a run at chosen levels keeps to a store of its own
     return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
 }
 catch (Exception e)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using IdleWorks.Engine.Animation;
+using IdleWorks.Engine.Audio;
 using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Rendering;
@@ -14,7 +15,7 @@ namespace IdleWorks.Engine;
 /// <summary>
 /// One running engine: its clock, input, scenes and the systems that move things. Hosts (the
 /// desktop window, the tests, the benchmark) call <see cref="Step"/> once per frame, which runs the
-/// phases of <see cref="FramePhase"/> in their order: input, physics, pointer and UI events,
+/// phases of <see cref="FramePhase"/> in their order: input, audio, physics, pointer and UI events,
 /// starts, updates, routines, tweens, animators, end of frame. Drawing follows, in the host, and
 /// never changes the game.
 /// </summary>
@@ -38,6 +39,7 @@ public sealed partial class GameEngine
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
         Resources = new ResourceStore(this);
+        Audio = new AudioSystem(this);
         loadedScenes.Add(Survivors);
     }
 
@@ -49,6 +51,7 @@ public sealed partial class GameEngine
     public TweenRunner Tweens { get; }
     public AnimatorSystem Animators { get; }
     public ResourceStore Resources { get; }
+    public AudioSystem Audio { get; }                                // the sound backend, every audio source, the recording
     public IInputSource? InputSource { get; set; }
     public Action? QuitRequested { get; set; }                      // the host closes the window
     public bool IsQuitRequested { get; private set; }
@@ -84,6 +87,7 @@ public sealed partial class GameEngine
         switch (phase)
         {
             case FramePhase.Input: ReadInput(); break;
+            case FramePhase.Audio: Audio.Step(); break;
             case FramePhase.Physics: StepPhysics(); break;
             case FramePhase.Pointer: StepPointer(); break;
             case FramePhase.Starts: RunStarts(); break;

@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.Native;
 
 /// <summary>
-/// The window library's functions that its C# binding lacks or binds wrongly, imported by hand.
-/// Every hand-written native import of the game lives here; everything else goes through the binding.
+/// Native functions imported by hand: those of the window library that its C# binding lacks or binds
+/// wrongly, and the few of the C library the desktop needs. Every hand-written native import of the
+/// game lives here; everything else goes through the binding.
 /// </summary>
-internal static class NativeImports
+internal static partial class NativeImports
 {
     public const int ColourBuffer = 0x4000;                                // GL_COLOR_BUFFER_BIT
     public const int DepthBuffer = 0x0100;                                 // GL_DEPTH_BUFFER_BIT
@@ -19,4 +20,16 @@ internal static class NativeImports
     /// </summary>
     [DllImport(Raylib.NativeLibName, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlBlitFramebuffer")]
     public static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    [LibraryImport("libc", EntryPoint = "dup")]
+    public static partial int Dup(int fd);                                 // a second descriptor for the same file
+
+    [LibraryImport("libc", EntryPoint = "dup2")]
+    public static partial int Dup2(int from, int to);                      // descriptor "to" now refers to what "from" does
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    public static partial int Close(int fd);
 }

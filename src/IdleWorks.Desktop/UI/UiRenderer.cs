@@ -39,6 +39,7 @@ public sealed class UiRenderer : IDisposable
     {
         this.repaintEveryFrame = repaintEveryFrame;
         Register(new ImagePainter());
+        Register(new SliderPainter());
         Register(text);
     }
 

@@ -9,7 +9,8 @@ namespace IdleWorks.Engine.UI;
 /// object. One per engine (<see cref="GameEngine.EventSystem"/>); the engine steps it once per frame
 /// after physics, with the frame's one <see cref="Pointer"/>. A click fires on release when the press
 /// and the release were over the same interactable button; each handler runs guarded, so a failing
-/// one is logged and the frame goes on.
+/// one is logged and the frame goes on. A press on an interactable slider takes the pointer until
+/// it is let go: the slider follows it.
 ///
 /// The UI is walked once a frame, when its pointer step (or the first ray cast of the frame) needs
 /// it: every ray cast of that frame, and <see cref="PointerHits"/>, answer from the UI as it stood
@@ -26,12 +27,14 @@ public sealed class EventSystem
     private long enableCounter;
     private Button? hovered;
     private Button? pressed;
+    private Slider? dragged;
 
     internal EventSystem(GameEngine engine) => this.engine = engine;
 
     public SceneObject? CurrentSelectedObject { get; set; }                // the button last pressed, none after a press elsewhere
     public Button? HoveredButton => hovered;
     public Button? PressedButton => pressed;
+    public Slider? DraggedSlider => dragged;
     public int CanvasCount => registered.Count;
     public long UiWalks { get; private set; }                             // walks over the UI tree for ray casts since start
 
@@ -82,6 +85,17 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>The nearest slider at or above <paramref name="obj"/> that is active and enabled.</summary>
+    public static Slider? SliderAt(SceneObject obj)
+    {
+        for (var p = obj; p != null; p = p.Parent)
+        {
+            var slider = p.GetComponent<Slider>();
+            if (slider is { IsActiveAndEnabled: true }) return slider;
+        }
+        return null;
+    }
+
     internal long RegisterCanvas(Canvas canvas)
     {
         if (!registered.Contains(canvas)) registered.Add(canvas);
@@ -112,7 +126,9 @@ public sealed class EventSystem
         var pointer = engine.Input.Pointer;
         if (pressed != null && !pressed.IsActiveAndEnabled) pressed = null;
         if (hovered != null && !hovered.IsActiveAndEnabled) hovered = null;
-        if (registered.Count == 0 && pressed == null && hovered == null) return;
+        if (dragged != null && !dragged.IsActiveAndEnabled) dragged = null;
+        if (registered.Count == 0 && pressed == null && hovered == null && dragged == null) return;
+        if (Drag(pointer)) return;
 
         var hits = PointerHits;
         Button? under = hits.Count > 0 ? ButtonAt(hits[0].Object) : null;
@@ -137,6 +153,27 @@ public sealed class EventSystem
                     released.OnClick.Invoke(engine, released);
             }
         }
+    }
+
+    // A slider being dragged keeps the pointer; a press on a slider starts a drag. True when a slider took this frame's pointer.
+    private bool Drag(Pointer pointer)
+    {
+        var hits = PointerHits;
+        if (pointer.PressedThisFrame && dragged == null && hits.Count > 0 && SliderAt(hits[0].Object) is { Interactable: true } slider)
+        {
+            dragged = slider;
+            slider.IsDragged = true;
+            CurrentSelectedObject = slider.Owner;
+            SetHovered(null);
+        }
+        if (dragged == null) return false;
+        var current = dragged;
+        if (!pointer.IsCanceled && current.Interactable && current.DragTo(pointer.Position.X)) current.OnValueChanged.Invoke(engine, current);
+        if (pointer.IsHeld) return true;
+        dragged = null;
+        current.IsDragged = false;
+        current.OnReleased.Invoke(engine, current);
+        return true;
     }
 
     private void WalkOncePerFrame()

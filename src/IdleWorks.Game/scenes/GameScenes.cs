@@ -14,10 +14,11 @@ public static class GameScenes
     /// <summary>Registers the scenes and the resources they use with an engine.</summary>
     public static void Install(GameEngine engine)
     {
-        engine.RegisterScene(WoodWorks, WoodWorksScene.Build);
-        engine.RegisterScene(Mine, MineScene.Build);
-        engine.RegisterScene(Smithy, SmithyScene.Build);
+        engine.RegisterScene(WoodWorks, scene => Factory(scene, WoodWorksScene.Build));
+        engine.RegisterScene(Mine, scene => Factory(scene, MineScene.Build));
+        engine.RegisterScene(Smithy, scene => Factory(scene, SmithyScene.Build));
         PageTemplates.Register(engine);
+        AudioResources.Register(engine);
         EffectResources.Register(engine);
         MaterialResources.Register(engine);
     }
@@ -35,5 +36,13 @@ public static class GameScenes
         var starter = scene.CreateObject("GameStarter");
         starter.AddComponent<StartGame>().sceneName = variant;
         UiCanvas.Build(scene);
+        scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+    }
+
+    // Every factory opens with its music.
+    private static void Factory(Scene scene, SceneBuilder build)
+    {
+        build(scene);
+        scene.CreateObject("Music").AddComponent<FactoryMusic>().music = SoundName.BGM1;
     }
 }

@@ -4,14 +4,14 @@ using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
-/// Development builds only: M sells one product at the middle of the view, so the pop-up, the
+/// Development builds only: G sells one product at the middle of the view, so the pop-up, the
 /// balance and the upgrade buttons can be tried without waiting for a production cycle.
 /// </summary>
 public sealed class DebugMoneyKey : SceneComponent
 {
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.M)) return;
+        if (!Engine.Input.GetKeyDown(Key.G)) return;
         var camera = Engine.MainCamera;
         if (camera == null) return;
         var screen = Engine.Screen;

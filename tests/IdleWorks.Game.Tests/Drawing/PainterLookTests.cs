@@ -25,6 +25,7 @@ public sealed class PainterLookTests : IDisposable
     private static readonly string[] NotDrawn = [nameof(UiGraphic.RaycastTarget), nameof(Material.Name)];
 
     private readonly ImagePainter images = new();
+    private readonly SliderPainter sliders = new();
     private readonly TextPainter labels = new(UiFont.FixedWidth(0.5f, "regular"), UiFont.FixedWidth(0.6f, "bold"));
 
     public void Dispose()
@@ -35,6 +36,7 @@ public sealed class PainterLookTests : IDisposable
 
     public static TheoryData<string> ImageSettings => SettingsOf(typeof(Image));
     public static TheoryData<string> LabelSettings => SettingsOf(typeof(TextLabel));
+    public static TheoryData<string> SliderSettings => SettingsOf(typeof(Slider));
     public static TheoryData<string> MaterialSettings => SettingsOf(typeof(Material));
 
     [Theory]
@@ -50,6 +52,13 @@ public sealed class PainterLookTests : IDisposable
     {
         // Shrinking to fit shows only on a line too wide for its panel.
         AssertChangeShows(labels, new TextLabel { Text = setting == nameof(TextLabel.ShrinkToFit) ? LongLine : "Lv 3", Outline = true }, setting);
+    }
+
+    [Theory]
+    [MemberData(nameof(SliderSettings))]
+    public void Every_setting_of_a_slider_changes_its_look(string setting)
+    {
+        AssertChangeShows(sliders, new Slider { Value = 0.25f }, setting);
     }
 
     [Theory]

@@ -52,7 +52,7 @@ public sealed class ImagePainter : GraphicPainter<Image, ImageLook>
         FillRounded(rect, look.Radius, RaylibUi.ToRaylib(look.Color));
     }
 
-    private static void FillRounded(Rectangle rect, float radius, Color color)
+    internal static void FillRounded(Rectangle rect, float radius, Color color)
     {
         float shortest = MathF.Min(rect.Width, rect.Height);
         if (radius < 0.5f || shortest < 1f)
