@@ -1,5 +1,4 @@
 using IdleWorks.Engine.Rendering;
-using Raylib_cs;
 using EngineColor = IdleWorks.Engine.Rendering.Color;
 
 namespace IdleWorks.Desktop.UI.Painters;
@@ -10,12 +9,9 @@ namespace IdleWorks.Desktop.UI.Painters;
 /// colour when it casts none) and its picture, if any.
 /// </summary>
 public readonly record struct ImageLook(
-    float X, float Y, float Width, float Height,
+    PixelRect Area,
     EngineColor Color,
     float Radius,
     TextureAsset? Sprite,
     float ShadowOffset,
-    EngineColor ShadowColor)
-{
-    public Rectangle Rect => new(X, Y, Width, Height);
-}
+    EngineColor ShadowColor);

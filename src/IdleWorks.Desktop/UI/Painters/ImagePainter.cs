@@ -25,7 +25,7 @@ public sealed class ImagePainter : GraphicPainter<Image, ImageLook>
         if (color.A <= 0.002f || rect.Width < 0.5f || rect.Height < 0.5f) return false;
         float pixelsPerUnit = MathF.Abs(item.PixelsPerUnit.Y);
         float offset = ShadowOffsetOf(image, pixelsPerUnit);
-        look = new ImageLook(rect.X, rect.Y, rect.Width, rect.Height, color, MathF.Max(0f, image.CornerRadius * pixelsPerUnit),
+        look = new ImageLook(PixelRect.Of(rect), color, MathF.Max(0f, image.CornerRadius * pixelsPerUnit),
             image.Sprite, offset, offset > 0f ? image.ShadowColor : default);
         if (offset > 0f)
         {
@@ -39,7 +39,7 @@ public sealed class ImagePainter : GraphicPainter<Image, ImageLook>
 
     protected override void Draw(in ImageLook look)
     {
-        var rect = look.Rect;
+        var rect = look.Area.ToRaylib();
         if (look.ShadowOffset > 0f) DrawShadow(rect, look.Radius, look.ShadowOffset, look.ShadowColor, look.Color.A);
 
         if (look.Sprite != null)

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using EngineColor = IdleWorks.Engine.Rendering.Color;
 
 namespace IdleWorks.Desktop.UI.Painters;
@@ -9,14 +8,11 @@ namespace IdleWorks.Desktop.UI.Painters;
 /// knob colours, and the opacity of its own colour, which fades the whole slider.
 /// </summary>
 public readonly record struct SliderLook(
-    float X, float Y, float Width, float Height,
+    PixelRect Area,
     float Value,
     float TrackThickness,
     bool IsDragged,
     EngineColor TrackColor,
     EngineColor FillColor,
     EngineColor KnobColor,
-    float Alpha)
-{
-    public Rectangle Rect => new(X, Y, Width, Height);
-}
+    float Alpha);

@@ -19,14 +19,14 @@ public sealed class SliderPainter : GraphicPainter<Slider, SliderLook>
         var rect = RaylibUi.ToRaylib(item.ScreenRect, screenHeight);
         float grow = rect.Height * (ShadowDrop + 0.1f) + 2f;
         bounds = new Rectangle(rect.X - grow, rect.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
-        look = new SliderLook(rect.X, rect.Y, rect.Width, rect.Height, slider.Value, slider.TrackThickness, slider.IsDragged,
+        look = new SliderLook(PixelRect.Of(rect), slider.Value, slider.TrackThickness, slider.IsDragged,
             slider.TrackColor, FillOf(slider), slider.KnobColor, slider.Color.A);
         return rect.Width >= 2f && rect.Height >= 2f && slider.Color.A > 0.002f;
     }
 
     protected override void Draw(in SliderLook look)
     {
-        var rect = look.Rect;
+        var rect = look.Area.ToRaylib();
         float knob = rect.Height;
         float radius = knob * 0.5f;
         float thickness = MathF.Max(2f, knob * look.TrackThickness);
