@@ -1,6 +1,7 @@
 using IdleWorks.Desktop.Audio;
 using IdleWorks.Desktop.Input;
 using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using Raylib_cs;

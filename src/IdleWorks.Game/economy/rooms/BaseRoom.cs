@@ -35,9 +35,8 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
 
     public void OnPointerRelease()
     {
-        if (CommonUtils.OnPointUI(Engine)) return;
-        // Without a finger down the test above probes the screen corner; a mouse is tested where it is.
-        if (Engine.Input.TouchCount == 0 && Engine.EventSystem.IsPointerOverUI(Engine.PointerTargets.PointerPosition)) return;
+        // Without a finger down the first test probes the screen corner; a mouse is tested where it is.
+        if (CommonUtils.OnPointUI(Engine) || Engine.EventSystem.IsPointerOverUI()) return;
         var selected = Engine.EventSystem.CurrentSelectedObject;
         if (selected != null && selected.Layer == "UI") return;
         if (Time.RealTimeSinceStartup - startTime + TimeSlack >= TapSeconds) return;
@@ -49,11 +48,10 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
         GetComponent<RoomHint>()?.Opened();
     }
 
-    // The first touch; with the mouse, the pointer the engine pressed with.
+    // The first touch; with the mouse, the mouse.
     private Vector3 PointerPosition()
     {
-        var input = Engine.Input;
-        var p = input.TouchCount > 0 ? input.GetTouch(0).Position : Engine.PointerTargets.PointerPosition;
+        var p = Engine.Input.Pointer.Position;
         return new Vector3(p.X, p.Y, 0f);
     }
 }
