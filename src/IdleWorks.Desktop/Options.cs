@@ -17,7 +17,7 @@ public sealed class Options
     private const double MaxSeconds = 1_000_000;
     private const int MaxFrames = 1_000_000;
 
-    public string Scene { get; private set; } = GameScenes.WoodWorks;
+    public string Scene { get; private set; } = GameScenes.DefaultVariant;
     public bool Headless { get; private set; }
     public double Seconds { get; private set; } = DefaultSeconds;
     public string? ScreenshotPath { get; private set; }
@@ -35,7 +35,7 @@ public sealed class Options
 
         Usage: IdleWorks.Desktop [options]
 
-          --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.WoodWorks})
+          --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.DefaultVariant})
           --headless            simulate without a window and print one JSON summary line
           --seconds N           with --headless: seconds of game time at 60 frames per second (default {DefaultSeconds.ToString(CultureInfo.InvariantCulture)})
           --screenshot FILE     draw frames at a fixed 1/60 s step, save the last one as a PNG and exit

@@ -20,6 +20,7 @@ public static class HeadlessRun
         {
             engine.Step(FrameSeconds);
             SavedProgress.Tick(FrameSeconds);
+            foreach (var path in engine.TakeCaptureRequests()) Log.Info($"Screen capture to {path} skipped: a headless run draws nothing.");
         }
         return new HeadlessSummary
         {

@@ -13,6 +13,7 @@ public static class SavedProgress
 
     public static void Open(string dataDir)
     {
+        PlayerDataFolder.Current = dataDir;
         store = new FilePreferenceStore(dataDir);
         Preferences.Store = store;
         Log.Info($"Saved progress: {store.FilePath} ({store.Count} entries).");

@@ -13,7 +13,7 @@ namespace IdleWorks.Desktop.Hosting;
 /// </summary>
 public static class WindowRun
 {
-    public const string Title = "IdleWorks";
+    public static string Title => PackagedBuild.ProductName;
     private const float LongestFrame = 0.1f;                          // a dragged window must not make the game leap
     private const float ScreenshotStep = 1f / 60f;
 
@@ -86,6 +86,7 @@ public static class WindowRun
             SavedProgress.Tick(engine.Time.UnscaledDeltaTime);
             Raylib.BeginDrawing();
             frameDrawer.Draw(engine);
+            SaveRequestedCaptures(engine);
             frame++;
             if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame)) return ExitCodes.Failure;
             if (screenshot && frame == options.Frames)
@@ -105,6 +106,14 @@ public static class WindowRun
         if (!screenshot) return ExitCodes.Ok;
         Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
+    }
+
+    // Pictures the game asked for (a developer's F12) are of the frame just drawn.
+    private static void SaveRequestedCaptures(GameEngine engine)
+    {
+        var requests = engine.TakeCaptureRequests();
+        for (int i = 0; i < requests.Count; i++)
+            if (!ScreenCapture.SaveFrame(requests[i], out string error)) Log.Error($"Screen capture to {requests[i]} failed: {error}.");
     }
 
     private static bool IsShotFrame(Options options, int frame)

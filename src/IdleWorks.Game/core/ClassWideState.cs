@@ -19,5 +19,6 @@ public static class ClassWideState
         SaleStats.Reset();
         UIPage.ResetClassWide();               // no page is registered
         UiClassWideState.Reset();              // every MonoSingleton forgets its instance and engine
+        Photo.ResetClassWide();
     }
 }

@@ -9,23 +9,35 @@ public static class GameScenes
     public const string Mine = "wakuang";
     public const string Smithy = "baojian";
 
-    public static readonly string[] Variants = { WoodWorks, Mine, Smithy };
+    public static readonly string[] AllVariants = { WoodWorks, Mine, Smithy };
 
-    /// <summary>Registers the scenes and the resources they use with an engine.</summary>
-    public static void Install(GameEngine engine)
+    /// <summary>The factories this build can open: all of them in a development build, the channel's own in a package.</summary>
+    public static readonly string[] Variants = PackagedBuild.VariantsIn(AllVariants, PackagedBuild.Scenes);
+
+    public static string DefaultVariant => Variants.Length > 0 ? Variants[0] : WoodWorks;   // what a launch opens unless told otherwise
+
+    /// <summary>Registers this build's scenes and the resources they use with an engine.</summary>
+    public static void Install(GameEngine engine) => Install(engine, Variants);
+
+    /// <summary>Registers the game scenes named in <paramref name="variants"/>; the others cannot be loaded.</summary>
+    public static void Install(GameEngine engine, IReadOnlyCollection<string> variants)
     {
-        engine.RegisterScene(WoodWorks, WoodWorksScene.Build);
-        engine.RegisterScene(Mine, MineScene.Build);
-        engine.RegisterScene(Smithy, SmithyScene.Build);
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(variants);
+        if (variants.Contains(WoodWorks)) engine.RegisterScene(WoodWorks, WoodWorksScene.Build);
+        if (variants.Contains(Mine)) engine.RegisterScene(Mine, MineScene.Build);
+        if (variants.Contains(Smithy)) engine.RegisterScene(Smithy, SmithyScene.Build);
         PageTemplates.Register(engine);
         EffectResources.Register(engine);
         MaterialResources.Register(engine);
     }
 
     /// <summary>Registers everything and opens the start scene, which loads <paramref name="variant"/>.</summary>
-    public static void Boot(GameEngine engine, string variant)
+    public static void Boot(GameEngine engine, string variant) => Boot(engine, variant, Variants);
+
+    public static void Boot(GameEngine engine, string variant, IReadOnlyCollection<string> variants)
     {
-        Install(engine);
+        Install(engine, variants);
         engine.RegisterScene(Start, scene => BuildStartScene(scene, variant));
         engine.LoadScene(Start);
     }
@@ -35,5 +47,8 @@ public static class GameScenes
         var starter = scene.CreateObject("GameStarter");
         starter.AddComponent<StartGame>().sceneName = variant;
         UiCanvas.Build(scene);
+#if DebugLog || DebugMoney
+        DeveloperTools.Build(scene);
+#endif
     }
 }
