@@ -29,11 +29,13 @@ public sealed class Options
     public string? InputScript { get; private set; }                  // with a screenshot: pointer, wheel and keys to play
     public IReadOnlyList<int> ShotsAt { get; private set; } = Array.Empty<int>();   // with a screenshot: more pictures at these frames
 
+    public static string ProgramName => typeof(Options).Assembly.GetName().Name ?? "IdleWorks";   // IdleWorks in a package
+
     public static string HelpText =>
         $"""
         IdleWorks: a small idle factory game.
 
-        Usage: IdleWorks.Desktop [options]
+        Usage: {ProgramName} [options]
 
           --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.DefaultVariant})
           --headless            simulate without a window and print one JSON summary line

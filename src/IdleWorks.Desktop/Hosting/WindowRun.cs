@@ -145,10 +145,14 @@ public static class WindowRun
         engine.Screen.Height = height;
     }
 
-    private static string NoDisplayMessage(string reason) =>
-        $"""
-        IdleWorks cannot open its window: {reason}.
-        Run it under a virtual screen:  xvfb-run -a dotnet run --project src/IdleWorks.Desktop -- [options]
-        or simulate without a window:   dotnet run --project src/IdleWorks.Desktop -- --headless --seconds 60
-        """;
+    private static string NoDisplayMessage(string reason)
+    {
+        // A package's program is run as it is; a development build through the SDK.
+        string command = Options.ProgramName == "IdleWorks" ? "./IdleWorks" : "dotnet run --project src/IdleWorks.Desktop --";
+        return $"""
+            IdleWorks cannot open its window: {reason}.
+            Run it under a virtual screen:  xvfb-run -a {command} [options]
+            or simulate without a window:   {command} --headless --seconds 60
+            """;
+    }
 }

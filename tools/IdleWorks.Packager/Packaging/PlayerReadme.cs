@@ -20,8 +20,8 @@ public static class PlayerReadme
         {
             var r when r.StartsWith("win", StringComparison.Ordinal) => $"Double-click {target.ProgramFile}, or run it from a command prompt.",
             var r when r.StartsWith("osx", StringComparison.Ordinal) =>
-                $"Run ./{target.ProgramFile} in a terminal in this folder. macOS asks before it opens a program from the internet: allow it in System Settings, Privacy & Security.",
-            _ => $"Run ./{target.ProgramFile} in this folder. It needs an X display (a Wayland desktop provides one) and OpenGL (Debian: apt-get install libgl1 libgl1-mesa-dri).",
+                $"Run ./{target.ProgramFile} in a terminal in this folder. macOS asks before it opens a\n  program from the internet: allow it in System Settings, Privacy & Security.",
+            _ => $"Run ./{target.ProgramFile} in this folder. It needs an X display (a Wayland desktop\n  provides one) and OpenGL (on Debian: apt-get install libgl1 libgl1-mesa-dri).",
         };
         return $"""
             {plan.ProductName} {version}
@@ -32,7 +32,7 @@ public static class PlayerReadme
 
             Start
               {run}
-              Nothing needs installing: the program carries its own runtime.
+              The program carries its own .NET runtime: there is nothing else of it to install.
 
             Play
               Drag to move the view, turn the mouse wheel to zoom, click a building to look inside.
@@ -43,8 +43,9 @@ public static class PlayerReadme
               Windows %LOCALAPPDATA%\IdleWorks), with the game's log. --data-dir DIR keeps it elsewhere.
 
             More
-              {target.ProgramFile} --help lists every option (a window size, a screenshot, a run without a window).
-              manifest.json lists every file of this package with its SHA-256 checksum.
+              {target.ProgramFile} --help lists every option (a window size, a screenshot, a run
+              without a window). manifest.json lists every file of this package with its SHA-256.
+
             """;
     }
 }
