@@ -11,13 +11,15 @@ public static class HeadlessBench
 {
     private const float Frame = 1f / 60f;
 
-    public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000)
+    /// <param name="record">Also record the mix (into nothing), to measure what --record-audio costs a frame.</param>
+    public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000, bool record = false)
     {
         ClassWideState.Reset();   // the rows before this one leave their bus listeners and pages behind
         var engine = new GameEngine();
         GameScenes.Boot(engine, scene);
         for (int i = 0; i < 3; i++) engine.Step(Frame);   // start scene, then the game scene
         AddMovers(engine, movers);
+        if (record) engine.Audio.StartRecording(Stream.Null);
         for (int i = 0; i < warmupFrames; i++) engine.Step(Frame);
 
         GC.Collect();
@@ -50,8 +52,11 @@ public static class HeadlessBench
             allocatingFrames,
             frameTimes[measuredFrames / 2],
             frameTimes[(int)(measuredFrames * 0.99)],
-            engine.Profile.MillisecondsPerFrame(4),
-            engine.Profile.MillisecondsPerFrame(2),
+            engine.Profile.MillisecondsPerFrame(FramePhase.Tweens),
+            engine.Profile.MillisecondsPerFrame(FramePhase.Updates),
+            engine.Profile.MillisecondsPerFrame(FramePhase.Audio),
+            engine.Profile.BytesPerFrame(FramePhase.Audio),
+            string.Join(",", SoundStats.MusicPlaying()),
             engine.FailureCount,
             AllocatingPhases(engine.Profile));
     }
@@ -59,8 +64,11 @@ public static class HeadlessBench
     private static string AllocatingPhases(FrameProfile profile)
     {
         var parts = new List<string>();
-        for (int phase = 0; phase < FrameProfile.PhaseCount - 1; phase++)
-            if (profile.Bytes(phase) > 0) parts.Add($"{FrameProfile.PhaseNames[phase]} {profile.BytesPerFrame(phase):F1}");
+        for (int i = 0; i < FramePhases.Count; i++)
+        {
+            var phase = (FramePhase)i;
+            if (profile.Bytes(phase) > 0) parts.Add($"{FramePhases.NameOf(phase)} {profile.BytesPerFrame(phase):F1}");
+        }
         return parts.Count == 0 ? "-" : string.Join(", ", parts);
     }
 

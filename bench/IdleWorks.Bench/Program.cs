@@ -1,9 +1,10 @@
 using System.Globalization;
 using IdleWorks.Bench;
+using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 
 // The performance harness: headless frames per second and allocation per steady frame for each scene,
-// with 0, 100, 1,000 and 10,000 extra objects on path tweens.
+// with 0, 100, 1,000 and 10,000 extra objects on path tweens; then the audio phase and the physics layer's steps.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -20,15 +21,19 @@ if (drawOnly)
 }
 
 Console.WriteLine("Headless, fixed 1/60 s frames, after warm-up");
-Console.WriteLine($"{"scene",-10} {"movers",7} {"sim fps",10} {"bytes/frame",12} {"frames allocating",18} {"median ms",10} {"p99 ms",8} {"tweens ms",10} {"updates ms",11} {"failures",9}  where bytes went (per frame)");
+Console.WriteLine($"{"scene",-10} {"movers",7} {"sim fps",10} {"bytes/frame",12} {"frames allocating",18} {"median ms",10} {"p99 ms",8} {FramePhases.NameOf(FramePhase.Tweens) + " ms",10} {FramePhases.NameOf(FramePhase.Updates) + " ms",11} {FramePhases.NameOf(FramePhase.Audio) + " ms",9} {"failures",9}  where bytes went (per frame)");
 foreach (var scene in scenes)
 {
     foreach (int movers in new[] { 0, 100, 1_000, 10_000 })
     {
         var row = HeadlessBench.Measure(scene, movers, measuredFrames: measuredFrames(movers));
-        Console.WriteLine($"{row.Scene,-10} {row.Movers,7} {row.FramesPerSecond,10:F0} {row.BytesPerFrame,12:F1} {row.AllocatingFrames + " of " + measuredFrames(row.Movers),18} {row.MedianMs,10:F3} {row.P99Ms,8:F3} {row.TweensMs,10:F3} {row.UpdatesMs,11:F3} {row.Failures,9}  {row.AllocatingPhases}");
+        Console.WriteLine($"{row.Scene,-10} {row.Movers,7} {row.FramesPerSecond,10:F0} {row.BytesPerFrame,12:F1} {row.AllocatingFrames + " of " + measuredFrames(row.Movers),18} {row.MedianMs,10:F3} {row.P99Ms,8:F3} {row.TweensMs,10:F3} {row.UpdatesMs,11:F3} {row.AudioMs,9:F4} {row.Failures,9}  {row.AllocatingPhases}");
     }
 }
+var sound = HeadlessBench.Measure(scenes[0], 0);
+var recorded = HeadlessBench.Measure(scenes[0], 0, record: true);
+Console.WriteLine($"Sound ({sound.Music} playing): the audio phase takes {sound.AudioMs:F4} ms and {sound.AudioBytes:F1} bytes a frame; recording the mix as well, {recorded.AudioMs:F4} ms and {recorded.AudioBytes:F1} bytes.");
+PhysicsBench.Run();
 if (draw) DrawBench.Run(scenes[0]);
 
 static int measuredFrames(int movers) => movers >= 10_000 ? 600 : 3000;

@@ -28,6 +28,7 @@ public sealed class Options
     public bool ShowHelp { get; private set; }
     public string? InputScript { get; private set; }                  // with a screenshot: pointer, wheel and keys to play
     public IReadOnlyList<int> ShotsAt { get; private set; } = Array.Empty<int>();   // with a screenshot: more pictures at these frames
+    public string? RecordAudioPath { get; private set; }              // the mix of everything played, as a WAV file
 
     public static string ProgramName => typeof(Options).Assembly.GetName().Name ?? "IdleWorks";   // IdleWorks in a package
 
@@ -46,6 +47,8 @@ public sealed class Options
                                 by frame ("120 move 227 544", "120 down", "124 up", "200 drag X0 Y0 X1 Y1 20",
                                 "300 wheel -1", "400 key Escape"; window pixels from the top-left)
           --shots-at N,N,...    with --screenshot: also save the frames N as FILE-fN.png
+          --record-audio FILE   write everything the game plays, at its volumes, to FILE (a 16-bit WAV, ending in .wav),
+                                in game time: a headless run of N seconds makes N seconds of sound
           --data-dir DIR        the player's data folder, where the log lives (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks)
           --width W             window width in pixels (default {DefaultWidth})
           --height H            window height in pixels (default {DefaultHeight})
@@ -127,6 +130,14 @@ public sealed class Options
                 case "--data-dir":
                     options.DataDir = value;
                     break;
+                case "--record-audio":
+                    if (!value!.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--record-audio writes a WAV file: give a file name ending in .wav, not '{value}'.";
+                        return null;
+                    }
+                    options.RecordAudioPath = value;
+                    break;
                 case "--input-script":
                     options.InputScript = value;
                     break;
@@ -144,7 +155,7 @@ public sealed class Options
                     options.ShotsAt = shots.ToArray();
                     break;
                 default:
-                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --screenshot, --frames, --input-script, --shots-at, --data-dir, --width, --height, --help.";
+                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --screenshot, --frames, --input-script, --shots-at, --record-audio, --data-dir, --width, --height, --help.";
                     return null;
             }
         }
@@ -157,7 +168,7 @@ public sealed class Options
         return error.Length == 0 ? options : null;
     }
 
-    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height" or "--input-script" or "--shots-at";
+    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height" or "--input-script" or "--shots-at" or "--record-audio";
 
     private static string ValueHint(string arg) => arg switch
     {
@@ -168,6 +179,7 @@ public sealed class Options
         "--screenshot" => "a file name ending in .png",
         "--input-script" => "a script file",
         "--shots-at" => $"frame numbers from 1 to {MaxFrames} separated by commas",
+        "--record-audio" => "a file name ending in .wav",
         _ => "a folder",
     };
 

@@ -241,7 +241,4 @@ public sealed partial class GameEngine
             return referenceFields[type] = fields.ToArray();
         }
     }
-
-    // Physics arrives with the bodies and trigger volumes of the mine and the smithy.
-    private void StepPhysics() { }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using IdleWorks.Engine.Animation;
+using IdleWorks.Engine.Audio;
 using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Rendering;
@@ -13,19 +14,10 @@ namespace IdleWorks.Engine;
 
 /// <summary>
 /// One running engine: its clock, input, scenes and the systems that move things. Hosts (the
-/// desktop window, the tests, the benchmark) call <see cref="Step"/> once per frame.
-///
-/// The frame, in this order:
-///   1. input           the host's input source fills <see cref="Input"/>
-///   2. physics steps   fixed 0.02 s steps of scaled time, trigger events
-///   3. pointer and UI  presses and releases on colliders and UI elements
-///   4. starts          Start of every component that has not started yet
-///   5. updates         Update of every started, active, enabled component
-///   6. routines        resumable routines whose wait is over
-///   7. tweens          straight moves, paths, delayed calls
-///   8. animators       clips advance, their events fire in time order
-///   9. end of frame    deferred destruction, then a requested scene load
-/// Drawing follows, in the host, and never changes the game.
+/// desktop window, the tests, the benchmark) call <see cref="Step"/> once per frame, which runs the
+/// phases of <see cref="FramePhase"/> in their order: input, audio, physics, pointer and UI events,
+/// starts, updates, routines, tweens, animators, end of frame. Drawing follows, in the host, and
+/// never changes the game.
 /// </summary>
 public sealed partial class GameEngine
 {
@@ -47,6 +39,7 @@ public sealed partial class GameEngine
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
         Resources = new ResourceStore(this);
+        Audio = new AudioSystem(this);
         loadedScenes.Add(Survivors);
     }
 
@@ -58,6 +51,7 @@ public sealed partial class GameEngine
     public TweenRunner Tweens { get; }
     public AnimatorSystem Animators { get; }
     public ResourceStore Resources { get; }
+    public AudioSystem Audio { get; }                                // the sound backend, every audio source, the recording
     public IInputSource? InputSource { get; set; }
     public Action? QuitRequested { get; set; }                      // the host closes the window
     public bool IsQuitRequested { get; private set; }
@@ -74,55 +68,36 @@ public sealed partial class GameEngine
     public void LoadScene(string name) => pendingSceneLoad = name;   // replaces the scene at the end of the frame
     public void Quit() { IsQuitRequested = true; QuitRequested?.Invoke(); }
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds, phase by phase; timed when <see cref="Profile"/> is on.</summary>
     public void Step(float deltaSeconds)
     {
-        if (Profile.Enabled) { StepProfiled(deltaSeconds); return; }
+        var profile = Profile.Enabled ? Profile : null;
+        profile?.BeginFrame();
         Time.BeginFrame(deltaSeconds);
-        ReadInput();
-        StepPhysics();
-        StepPointer();
-        RunStarts();
-        RunUpdates();
-        Resources.Step();
-        Routines.Step();
-        Tweens.Step();
-        Animators.Step();
-        EndOfFrame();
+        for (int phase = 0; phase < FramePhases.Count; phase++)
+        {
+            RunPhase((FramePhase)phase);
+            profile?.EndPhase((FramePhase)phase);
+        }
+        profile?.EndFrame();
     }
 
-    // The same frame, timed phase by phase.
-    private void StepProfiled(float deltaSeconds)
+    private void RunPhase(FramePhase phase)
     {
-        long start = Stopwatch.GetTimestamp(), mark = start;
-        long startBytes = GC.GetAllocatedBytesForCurrentThread(), markBytes = startBytes;
-        void Lap(int phase)
+        switch (phase)
         {
-            long now = Stopwatch.GetTimestamp(), nowBytes = GC.GetAllocatedBytesForCurrentThread();
-            Profile.Add(phase, now - mark, nowBytes - markBytes);
-            mark = now;
-            markBytes = nowBytes;
+            case FramePhase.Input: ReadInput(); break;
+            case FramePhase.Audio: Audio.Step(); break;
+            case FramePhase.Physics: StepPhysics(); break;
+            case FramePhase.Pointer: StepPointer(); break;
+            case FramePhase.Starts: RunStarts(); break;
+            case FramePhase.Updates: RunUpdates(); break;
+            case FramePhase.Routines: Resources.Step(); Routines.Step(); break;
+            case FramePhase.Tweens: Tweens.Step(); break;
+            case FramePhase.Animators: Animators.Step(); break;
+            case FramePhase.EndOfFrame: EndOfFrame(); break;
+            default: throw new UnreachableException($"The frame phase {phase} has no work.");
         }
-        Time.BeginFrame(deltaSeconds);
-        ReadInput();
-        Lap(0);
-        StepPhysics();
-        StepPointer();
-        Lap(1);
-        RunStarts();
-        RunUpdates();
-        Lap(2);
-        Resources.Step();
-        Routines.Step();
-        Lap(3);
-        Tweens.Step();
-        Lap(4);
-        Animators.Step();
-        Lap(5);
-        EndOfFrame();
-        Lap(6);
-        Profile.Add(7, Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - startBytes);
-        Profile.CountFrame();
     }
 
     private void ReadInput()

@@ -15,12 +15,15 @@ public static class HeadlessRun
         engine.Screen.Height = options.Height;
         int errorsBefore = Log.ErrorCount;
         GameScenes.Boot(engine, options.Scene);
-        long frames = (long)Math.Round(options.Seconds / FrameSeconds);
-        for (long i = 0; i < frames && !engine.IsQuitRequested; i++)
+        using (StartRecording(engine, options))
         {
-            engine.Step(FrameSeconds);
-            SavedProgress.Tick(FrameSeconds);
-            foreach (var path in engine.TakeCaptureRequests()) Log.Info($"Screen capture to {path} skipped: a headless run draws nothing.");
+            long frames = (long)Math.Round(options.Seconds / FrameSeconds);
+            for (long i = 0; i < frames && !engine.IsQuitRequested; i++)
+            {
+                engine.Step(FrameSeconds);
+                SavedProgress.Tick(FrameSeconds);
+                foreach (var path in engine.TakeCaptureRequests()) Log.Info($"Screen capture to {path} skipped: a headless run draws nothing.");
+            }
         }
         return new HeadlessSummary
         {
@@ -33,6 +36,9 @@ public static class HeadlessRun
             TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1),
             ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),
             PriceLevel = PlayerDataModule.GetInt(PlayerDataModule.PriceLevel, 1),
+            Music = SoundStats.MusicPlaying(),
+            Effects = new SortedDictionary<string, long>(SoundStats.EffectsPlayed.ToDictionary(), StringComparer.Ordinal),
+            Sound = engine.Audio.BackendName,
             Failures = engine.FailureCount,
             Errors = Log.ErrorCount - errorsBefore,
         };
@@ -40,9 +46,36 @@ public static class HeadlessRun
 
     public static int Run(Options options)
     {
+        if (options.RecordAudioPath != null && !CanWrite(options.RecordAudioPath, out string error))
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.BadArguments;
+        }
         var summary = Simulate(options);
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
         return 0;
+    }
+
+    // A recording that cannot be made is a bad argument, found before the run rather than after it.
+    private static bool CanWrite(string path, out string error)
+    {
+        try
+        {
+            using (new FileStream(path, FileMode.Create, FileAccess.Write)) { }
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--record-audio: the file '{path}' cannot be written ({e.Message}).";
+            return false;
+        }
+    }
+
+    private static AudioRecording? StartRecording(GameEngine engine, Options options)
+    {
+        if (options.RecordAudioPath == null) return null;
+        return AudioRecording.Start(engine, options.RecordAudioPath, out string error) ?? throw new IOException(error);
     }
 }

@@ -17,6 +17,9 @@ public sealed class HeadlessSummary
     public int TransportLevel { get; set; }
     public int ManufactureLevel { get; set; }
     public int PriceLevel { get; set; }
+    public IReadOnlyList<string> Music { get; set; } = Array.Empty<string>();   // the music playing at the end
+    public IDictionary<string, long> Effects { get; set; } = new SortedDictionary<string, long>(StringComparer.Ordinal);   // effects played, by clip
+    public string Sound { get; set; } = "";                           // where sound went: a device, or silent
     public long Failures { get; set; }                               // callback failures the engine caught
     public int Errors { get; set; }                                  // lines written to the error log
 

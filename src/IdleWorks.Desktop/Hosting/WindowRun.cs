@@ -1,3 +1,4 @@
+using IdleWorks.Desktop.Audio;
 using IdleWorks.Desktop.Input;
 using IdleWorks.Desktop.Rendering;
 using IdleWorks.Engine;
@@ -9,7 +10,8 @@ namespace IdleWorks.Desktop.Hosting;
 /// <summary>
 /// The game in a window: a resizable portrait window at 60 frames per second, or, for a screenshot,
 /// a fixed 1/60 s step per frame as fast as it draws, without the player's input, so the picture is
-/// the same on every run.
+/// the same on every run. The window plays sound on the machine's audio device when one opens; a
+/// screenshot run keeps silent time instead, so its pictures never depend on a sound card.
 /// </summary>
 public static class WindowRun
 {
@@ -75,7 +77,27 @@ public static class WindowRun
         if (!screenshot) engine.InputSource = new WindowInput();
         else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
         KeepScreenSize(engine);
-        GameScenes.Boot(engine, options.Scene);
+        AudioRecording? recording = null;
+        if (options.RecordAudioPath != null && (recording = AudioRecording.Start(engine, options.RecordAudioPath, out string error)) == null)
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.BadArguments;
+        }
+        try
+        {
+            if (!screenshot && RaylibAudioBackend.TryOpen() is { } device) engine.Audio.UseBackend(device);
+            GameScenes.Boot(engine, options.Scene);
+            return Frames(options, engine, screenshot);
+        }
+        finally
+        {
+            recording?.Dispose();
+            engine.Audio.Shutdown();
+        }
+    }
+
+    private static int Frames(Options options, GameEngine engine, bool screenshot)
+    {
         using var frameDrawer = new FrameDrawer(redrawAll: Environment.GetEnvironmentVariable(RedrawAllVariable) == "1");
 
         int frame = 0;

@@ -78,6 +78,12 @@ public sealed class UiPainter : IDisposable
                     content.Mark(bounds);
                     changes.Add(image, KeyOf(image, color, item, rect), bounds);
                     break;
+                case Slider slider:
+                    if (!SliderPainter.Layout(slider, item, screenHeight, out var track, out var reach)) break;
+                    placed.Add(new Placed(item, reach, track, default, default, null, null));
+                    content.Mark(reach);
+                    changes.Add(slider, SliderPainter.KeyOf(slider, track), reach);
+                    break;
                 case TextLabel label:
                     var font = label.Bold ? bold! : regular!;
                     var text = TextOf(label);
@@ -117,6 +123,9 @@ public sealed class UiPainter : IDisposable
                 break;
             case TextLabel label:
                 TextPainter.Draw(label, entry.Text, entry.Font!, entry.Label!);
+                break;
+            case Slider slider:
+                SliderPainter.Draw(slider, entry.Rect);
                 break;
         }
     }

@@ -1,17 +1,40 @@
 using System.Numerics;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
+using Jitter2.Collision.Shapes;
 
 namespace IdleWorks.Engine.Physics;
 
 /// <summary>
 /// A box in its object's local space, turned and scaled with the object. While it is active and
-/// enabled the pointer can press it (<see cref="PointerTargets"/>).
+/// enabled the pointer can press it (<see cref="PointerTargets"/>) and it takes part in the physics
+/// (<see cref="PhysicsWorld"/>): with a <see cref="PhysicsBody"/> on its object it moves with that
+/// body; without one it is a fixed obstacle (a floor, a wall, a bin) that the game may still move
+/// by hand. A trigger is solid to nothing: it reports the colliders that come into it to the
+/// <see cref="ITriggerEnterHandler"/> components of its object.
 /// </summary>
 public sealed class BoxCollider : SceneComponent
 {
-    public Vector3 Center { get; set; }                                  // local space
-    public Vector3 Size { get; set; } = Vector3.One;                     // local space, full edge lengths
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
+    private bool isTrigger;
+
+    public Vector3 Center { get => center; set { center = value; Reshape(); } }            // local space
+    public Vector3 Size { get => size; set { size = value; Reshape(); } }                  // local space, full edge lengths
+
+    public bool IsTrigger                                                // reports entries instead of blocking
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (Actor != null) Engine.Physics.ForgetContacts(this);
+        }
+    }
+
+    internal PhysicsActor? Actor { get; set; }                           // its object's place in the solver, while it is in the world
+    internal RigidBodyShape? Shape { get; set; }
 
     /// <summary>
     /// Where a world ray first meets the box: the distance along the ray, 0 when the ray starts
@@ -39,9 +62,29 @@ public sealed class BoxCollider : SceneComponent
         return true;
     }
 
-    protected override void OnEnable() => Engine.PointerTargets.Register(this);
+    protected override void OnEnable()
+    {
+        Engine.PointerTargets.Register(this);
+        Engine.Physics.AddCollider(this);
+    }
 
-    protected override void OnDisable() => Engine.PointerTargets.Unregister(this);
+    protected override void OnDisable()
+    {
+        Engine.PointerTargets.Unregister(this);
+        Engine.Physics.RemoveCollider(this);
+    }
+
+    // A copy of a live collider starts outside the world, like any new one.
+    protected override void OnCloned(SceneComponent original)
+    {
+        Actor = null;
+        Shape = null;
+    }
+
+    private void Reshape()
+    {
+        if (Actor != null) Engine.Physics.Reshape(this);
+    }
 
     // Narrows [enter, exit] to where the ray lies between two parallel faces; false once it is empty.
     private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float exit)

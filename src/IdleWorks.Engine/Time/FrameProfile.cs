@@ -3,25 +3,24 @@ using System.Diagnostics;
 namespace IdleWorks.Engine.Time;
 
 /// <summary>
-/// Where the last frames' time and managed allocations went, phase by phase, summed since the
-/// last <see cref="Clear"/>.
-/// Off by default; the benchmark turns it on.
+/// Where the frames' time and managed allocations went, phase by phase (<see cref="FramePhase"/>),
+/// summed since the last <see cref="Clear"/>. Off by default; the benchmark turns it on. Taking a
+/// lap reads the clock and the thread's allocation count, neither of which allocates.
 /// </summary>
 public sealed class FrameProfile
 {
-    public const int PhaseCount = 8;
-    public static readonly string[] PhaseNames = { "input", "physics+pointer", "starts+updates", "routines", "tweens", "animators", "end of frame", "total" };
-
-    private readonly long[] ticks = new long[PhaseCount];
-    private readonly long[] bytes = new long[PhaseCount];
+    private readonly long[] ticks = new long[FramePhases.Count];
+    private readonly long[] bytes = new long[FramePhases.Count];
+    private long markTicks;
+    private long markBytes;
 
     public bool Enabled { get; set; }
     public long Frames { get; private set; }
 
-    public double Milliseconds(int phase) => ticks[phase] * 1000.0 / Stopwatch.Frequency;          // summed
-    public double MillisecondsPerFrame(int phase) => Frames == 0 ? 0 : Milliseconds(phase) / Frames;
-    public long Bytes(int phase) => bytes[phase];                                                  // summed
-    public double BytesPerFrame(int phase) => Frames == 0 ? 0 : (double)bytes[phase] / Frames;
+    public double Milliseconds(FramePhase phase) => ticks[(int)phase] * 1000.0 / Stopwatch.Frequency;          // summed
+    public double MillisecondsPerFrame(FramePhase phase) => Frames == 0 ? 0 : Milliseconds(phase) / Frames;
+    public long Bytes(FramePhase phase) => bytes[(int)phase];                                                  // summed
+    public double BytesPerFrame(FramePhase phase) => Frames == 0 ? 0 : (double)Bytes(phase) / Frames;
 
     public void Clear()
     {
@@ -30,10 +29,22 @@ public sealed class FrameProfile
         Frames = 0;
     }
 
-    internal void Add(int phase, long elapsedTicks, long allocatedBytes)
+    internal void BeginFrame() => Mark();
+
+    /// <summary>Books the time and bytes since the last lap to <paramref name="phase"/>.</summary>
+    internal void EndPhase(FramePhase phase)
     {
-        ticks[phase] += elapsedTicks;
-        bytes[phase] += allocatedBytes;
+        long startTicks = markTicks, startBytes = markBytes;
+        Mark();
+        ticks[(int)phase] += markTicks - startTicks;
+        bytes[(int)phase] += markBytes - startBytes;
     }
-    internal void CountFrame() => Frames++;
+
+    internal void EndFrame() => Frames++;
+
+    private void Mark()
+    {
+        markTicks = Stopwatch.GetTimestamp();
+        markBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
 }

@@ -1,7 +1,7 @@
 namespace IdleWorks.Engine.Tweens;
 
 /// <summary>Waits its delay, then calls its action; it has no target, so scene loads do not drop it.</summary>
-internal sealed class DelayedCallTween : Tween
+internal sealed class DelayedCallTween : PooledTween
 {
     private Action? action;
 

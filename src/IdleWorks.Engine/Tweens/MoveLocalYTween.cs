@@ -1,7 +1,9 @@
+using IdleWorks.Engine.Scenes;
+
 namespace IdleWorks.Engine.Tweens;
 
 /// <summary>Moves its target's local Y coordinate; X and Z stay free for other tweens and code.</summary>
-internal sealed class MoveLocalYTween : Tween
+internal sealed class MoveLocalYTween : PooledTween
 {
     private float from;
     private float to;
@@ -14,11 +16,10 @@ internal sealed class MoveLocalYTween : Tween
         to = end;
     }
 
-    internal override void Apply(float progress, bool atEnd)
+    internal override void Apply(Transform? target, float progress, bool atEnd)
     {
-        var transform = Target!.Transform;
-        var local = transform.LocalPosition;
+        var local = target!.LocalPosition;
         local.Y = atEnd ? to : from + (to - from) * progress;
-        transform.LocalPosition = local;
+        target.LocalPosition = local;
     }
 }

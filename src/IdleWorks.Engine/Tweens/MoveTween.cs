@@ -1,9 +1,10 @@
 using System.Numerics;
+using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine.Tweens;
 
 /// <summary>Moves its target's world position in a straight line from where it stood at creation.</summary>
-internal sealed class MoveTween : Tween
+internal sealed class MoveTween : PooledTween
 {
     private Vector3 from;
     private Vector3 to;
@@ -16,6 +17,6 @@ internal sealed class MoveTween : Tween
         to = end;
     }
 
-    internal override void Apply(float progress, bool atEnd) =>
-        Target!.Transform.Position = atEnd ? to : from + (to - from) * progress;
+    internal override void Apply(Transform? target, float progress, bool atEnd) =>
+        target!.Position = atEnd ? to : from + (to - from) * progress;
 }

@@ -1,9 +1,10 @@
 using IdleWorks.Engine.Rendering;
+using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine.Tweens;
 
 /// <summary>Changes a camera's orthographic size (its zoom); the camera's object is the target.</summary>
-internal sealed class OrthographicSizeTween : Tween
+internal sealed class OrthographicSizeTween : PooledTween
 {
     private Camera? camera;
     private float from;
@@ -18,7 +19,7 @@ internal sealed class OrthographicSizeTween : Tween
         to = end;
     }
 
-    internal override void Apply(float progress, bool atEnd) =>
+    internal override void Apply(Transform? target, float progress, bool atEnd) =>
         camera!.OrthographicSize = atEnd ? to : from + (to - from) * progress;
 
     private protected override void ReleaseReferences() => camera = null;

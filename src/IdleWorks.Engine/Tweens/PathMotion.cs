@@ -42,7 +42,7 @@ internal static class PathMotion
         var transform = state.Target!;
         if (path.WaypointCount < 2)
         {
-            transform.Position = Owner(ref state).GetWaypoint(0);
+            transform.Position = Owner(ref state).Waypoint(0);
             return;
         }
         float distance = atEnd ? path.PathLength : Math.Clamp(progress, 0f, 1f) * path.PathLength;
@@ -53,7 +53,7 @@ internal static class PathMotion
         if (atEnd)
         {
             // Land exactly on the last waypoint, not on the last sample's rounding of it.
-            position = Owner(ref state).GetWaypoint(path.WaypointCount - 1);
+            position = Owner(ref state).Waypoint(path.WaypointCount - 1);
             if (orient) tangent = tables.Segment(in path, path.WaypointCount - 2).Tangent(1f);
         }
         else
@@ -78,5 +78,5 @@ internal static class PathMotion
         else transform.Position = position;
     }
 
-    private static PathTween Owner(ref TweenState state) => (PathTween)state.Owner!;
+    private static MovePathTween Owner(ref TweenState state) => (MovePathTween)state.Owner!;
 }

@@ -24,9 +24,9 @@ internal sealed class PathTables
         for (int s = 0; s < count; s++) curve[s] = PathSegment.Of(points, s);
     }
 
-    /// <summary>(Re)builds the length table at <paramref name="resolution"/> samples per segment; returns the path's length.</summary>
+    /// <summary>(Re)builds the length table at <paramref name="resolution"/> samples per segment, and the path's length.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float BuildLengths(ref PathState path, int resolution)
+    public void BuildLengths(ref PathState path, int resolution)
     {
         intervals.Return(path.IntervalBase, path.IntervalCount);
         int segmentCount = path.SegmentCount;
@@ -69,7 +69,14 @@ internal sealed class PathTables
         path.LookCursor = 0;
         path.SegmentIndex = -1;
         if (count > 0) Load(ref path, 0);
-        return length;
+    }
+
+    /// <summary>Rebuilds the length table of a running path at another resolution; it goes on from where it has reached.</summary>
+    public void ChangeResolution(ref PathState path, int resolution)
+    {
+        if (resolution == path.Resolution) return;
+        BuildLengths(ref path, resolution);
+        path.NextWaypointDistance = path.NextWaypoint < path.WaypointCount ? WaypointDistance(in path, path.NextWaypoint) : 0f;
     }
 
     /// <summary>Gives the path's blocks back; its state must not be stepped again.</summary>
@@ -80,11 +87,6 @@ internal sealed class PathTables
         path.SegmentCount = 0;
         path.IntervalCount = 0;
     }
-
-    /// <summary>The length-table entry after the cursor of a path that has one, the next one a step will need.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref PathInterval NextEntry(in PathState path) =>
-        ref intervals.Items[path.IntervalBase + Math.Min(path.Cursor + 1, path.IntervalCount - 1)];
 
     public PathSegment Segment(in PathState path, int index) => segments.Items[path.SegmentBase + index];
 

@@ -1,10 +1,12 @@
 using System.Numerics;
+using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine.Tweens;
 
 /// <summary>
-/// Moves its target through waypoints on a Catmull-Rom curve (3D, through every waypoint) at constant
-/// speed along the curve's length; the easing, linear by default, shapes progress over the whole path.
+/// A handle to a path tween, checked like every <see cref="Tween"/> handle. The tween moves its
+/// target through waypoints on a Catmull-Rom curve (3D, through every waypoint) at constant speed
+/// along the curve's length; the easing, linear by default, shapes progress over the whole path.
 ///
 /// Waypoints: when the target does not stand on the first given point (each coordinate within
 /// 1e-4), its position at creation becomes waypoint 0 and the given points follow as 1, 2, ...;
@@ -14,126 +16,51 @@ namespace IdleWorks.Engine.Tweens;
 ///
 /// A step sets the position, then the rotation (when orienting along the path), then reports
 /// waypoints, then calls OnUpdate, so OnUpdate sees and may adjust the new rotation.
-///
-/// The object keeps the waypoints and their distances; the curve and its length table live in the
-/// runner's <see cref="PathTables"/> while the tween runs, and the stepping state in its <see cref="TweenState"/>.
 /// </summary>
-public sealed class PathTween : Tween
+public readonly struct PathTween : ITween
 {
     public const int DefaultResolution = 10;      // length-table samples per segment
     public const int MaximumResolution = 1000;
-    internal const int InitialCapacity = 8;       // waypoints a new tween has room for
-    private const float StandingTolerance = 1e-4f;
 
-    private Vector3[] waypoints = new Vector3[InitialCapacity];
-    private float[] waypointDistances = new float[InitialCapacity];
-    private int waypointCount;
-    private int resolution = DefaultResolution;
-    private float pathLength;
-    private bool orient;
-    private float lookAhead;
-    private int endedLastWaypoint = -1;
-    private Action<int>? onWaypointChange;
+    private readonly Tween tween;
 
-    internal PathTween() { }
+    internal PathTween(Tween tween) => this.tween = tween;
 
-    public int WaypointCount => waypointCount;
-    internal int Capacity => waypoints.Length;                           // waypoints it has room for without growing
-    public int LastWaypointIndex => IsActive ? State.Path.NextWaypoint - 1 : endedLastWaypoint;   // -1 until the first step reports 0
-    public int Resolution => resolution;
-    public float PathLength => pathLength;                               // along the curve, from the length table
-    public bool OrientsAlongPath => orient;
-    public float LookAhead => lookAhead;                                 // fraction of the path's length
+    public Tween Tween => tween;
+    public long Id => tween.Id;
+    public bool IsActive => tween.IsActive;
+    public SceneObject? Target => tween.Target;
+    public float Duration => tween.Duration;
+    public float Elapsed => tween.Elapsed;
+    public Ease Ease => tween.Ease;
+    public bool IgnoreTimeScale => tween.IgnoreTimeScale;
 
-    public Vector3 GetWaypoint(int index)
+    public int WaypointCount => Path.WaypointCount;
+    public int LastWaypointIndex => Path.NextWaypoint - 1;              // -1 until the first step reports 0
+    public int Resolution => Path.Resolution;
+    public float PathLength => Path.PathLength;                          // along the curve, from the length table
+    public bool OrientsAlongPath => (tween.State.Flags & TweenFlags.Orients) != 0;
+    public float LookAhead => Path.LookAhead;                            // fraction of the path's length
+
+    private ref readonly PathState Path => ref tween.State.Path;
+
+    public static implicit operator Tween(PathTween path) => path.tween;
+
+    public Vector3 GetWaypoint(int index) => Has(index) ? ((MovePathTween)tween.State.Owner!).Waypoint(index) : Vector3.Zero;
+
+    public float WaypointDistance(int index) => Has(index) ? tween.Runner!.Paths.WaypointDistance(in Path, index) : 0f;   // arc length from waypoint 0 to this one
+
+    public void Kill(bool complete = false) => tween.Kill(complete);
+    public void Complete() => tween.Complete();
+
+    public override string ToString() => tween.ToString();
+
+    // False once the tween has ended; an index outside a running path's waypoints is an error.
+    private bool Has(int index)
     {
-        if ((uint)index >= (uint)waypointCount) throw new ArgumentOutOfRangeException(nameof(index));
-        return waypoints[index];
-    }
-
-    public float WaypointDistance(int index)                             // arc length from waypoint 0 to this one
-    {
-        if ((uint)index >= (uint)waypointCount) throw new ArgumentOutOfRangeException(nameof(index));
-        return waypointDistances[index];
-    }
-
-    internal Action<int>? OnWaypointChangeCallback
-    {
-        set
-        {
-            onWaypointChange = value;
-            SetFlag(TweenFlags.ReportsWaypoints, value != null);
-        }
-    }
-
-    private protected override string KindName => "path tween";
-
-    internal void Setup(Vector3 start, IReadOnlyList<Vector3> points)
-    {
-        int given = points.Count;
-        bool prepend = given == 0 || !Stands(start, points[0]);
-        waypointCount = given + (prepend ? 1 : 0);
-        if (waypoints.Length < waypointCount)
-        {
-            waypoints = new Vector3[GrownSize(waypointCount)];
-            waypointDistances = new float[waypoints.Length];
-        }
-        int w = 0;
-        if (prepend) waypoints[w++] = start;
-        for (int i = 0; i < given; i++) waypoints[w++] = points[i];
-
-        orient = false;
-        lookAhead = 0f;
-        endedLastWaypoint = -1;
-        onWaypointChange = null;
-        resolution = DefaultResolution;
-        ref var path = ref State.Path;
-        path.WaypointCount = waypointCount;
-        Runner!.Paths.BuildCurve(ref path, new ReadOnlySpan<Vector3>(waypoints, 0, waypointCount));
-        BuildLengths();
-    }
-
-    internal void ChangeResolution(int samplesPerSegment)
-    {
-        samplesPerSegment = Math.Clamp(samplesPerSegment, 1, MaximumResolution);
-        if (samplesPerSegment == resolution) return;
-        resolution = samplesPerSegment;
-        BuildLengths();
-        ref var path = ref State.Path;
-        path.NextWaypointDistance = path.NextWaypoint < waypointCount ? waypointDistances[path.NextWaypoint] : 0f;
-    }
-
-    internal void OrientAlongPath(float ahead)
-    {
-        orient = true;
-        lookAhead = float.IsFinite(ahead) ? Math.Clamp(ahead, 0f, 1f) : 0f;
-        SetFlag(TweenFlags.Orients, true);
-        State.Path.LookAhead = lookAhead;
-    }
-
-    internal void ReportWaypoint(int index) => Invoke(onWaypointChange, index, "waypoint change");
-
-    private protected override void OnEnded(in TweenState state) => endedLastWaypoint = state.Path.NextWaypoint - 1;
-
-    private protected override void ReleaseReferences() => onWaypointChange = null;
-
-    private static bool Stands(Vector3 position, Vector3 point) =>
-        MathF.Abs(position.X - point.X) <= StandingTolerance
-        && MathF.Abs(position.Y - point.Y) <= StandingTolerance
-        && MathF.Abs(position.Z - point.Z) <= StandingTolerance;
-
-    private static int GrownSize(int needed)
-    {
-        int size = InitialCapacity;
-        while (size < needed) size *= 2;
-        return size;
-    }
-
-    private void BuildLengths()
-    {
-        var tables = Runner!.Paths;
-        ref var path = ref State.Path;
-        pathLength = tables.BuildLengths(ref path, resolution);
-        for (int k = 0; k < waypointCount; k++) waypointDistances[k] = tables.WaypointDistance(in path, k);
+        int count = Path.WaypointCount;
+        if (count == 0) return false;
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        return true;
     }
 }

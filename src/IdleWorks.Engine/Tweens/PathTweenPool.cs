@@ -8,18 +8,18 @@ namespace IdleWorks.Engine.Tweens;
 /// </summary>
 internal sealed class PathTweenPool
 {
-    private readonly TweenPool<PathTween> small = new(static () => new PathTween());
-    private readonly TweenPool<PathTween> grown = new(static () => new PathTween());
+    private readonly TweenPool<MovePathTween> small = new(static () => new MovePathTween());
+    private readonly TweenPool<MovePathTween> grown = new(static () => new MovePathTween());
 
     public int IdleCount => small.IdleCount + grown.IdleCount;
 
-    public PathTween Rent(int waypoints)
+    public MovePathTween Rent(int waypoints)
     {
-        bool longRoute = waypoints > PathTween.InitialCapacity;
+        bool longRoute = waypoints > MovePathTween.InitialCapacity;
         var first = longRoute ? grown : small;
         var second = longRoute ? small : grown;
         return first.IdleCount > 0 || second.IdleCount == 0 ? first.Rent() : second.Rent();
     }
 
-    public void Return(PathTween tween) => (tween.Capacity > PathTween.InitialCapacity ? grown : small).Return(tween);
+    public void Return(MovePathTween tween) => (tween.Capacity > MovePathTween.InitialCapacity ? grown : small).Return(tween);
 }

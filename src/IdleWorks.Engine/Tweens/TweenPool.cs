@@ -4,7 +4,7 @@ namespace IdleWorks.Engine.Tweens;
 /// Ended tweens of one kind, kept for reuse so a steady frame starts tweens without allocating.
 /// First in, first out: an ended tween waits as long as possible before it is handed out again.
 /// </summary>
-internal sealed class TweenPool<T> where T : Tween
+internal sealed class TweenPool<T> where T : PooledTween
 {
     private readonly Queue<T> idle = new();
     private readonly Func<T> create;

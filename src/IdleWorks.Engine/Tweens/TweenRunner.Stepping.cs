@@ -7,8 +7,6 @@ namespace IdleWorks.Engine.Tweens;
 // looked up again by slot after each one.
 public sealed partial class TweenRunner
 {
-    private const int PrefetchDistance = 6;   // states ahead: a target's transform is in the cache by its turn
-
     // Steps the states that were there when the walk began.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Walk(float scaled, float real)
@@ -17,7 +15,6 @@ public sealed partial class TweenRunner
         var items = states.Items;
         for (int slot = 0; slot < count; slot++)
         {
-            if (slot + PrefetchDistance < count) PrefetchFor(ref items[slot + PrefetchDistance]);
             ref var state = ref items[slot];
             if ((state.Flags & TweenFlags.Active) == 0) continue;
             if (state.Target is { OwnerAlive: false })
@@ -31,14 +28,6 @@ public sealed partial class TweenRunner
             else FinishPath(slot, atEnd);
             items = states.Items;   // game code has run
         }
-    }
-
-    // Starts loading what the step of this state will read from outside the state array.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void PrefetchFor(ref TweenState state)
-    {
-        Prefetch.Object(state.Target);
-        if ((state.Flags & TweenFlags.Path) != 0 && state.Path.IntervalCount > 0) Prefetch.Element(ref tables.NextEntry(in state.Path));
     }
 
     // Moves a path tween's clock on and places its target; true when nothing else is due in this
@@ -79,7 +68,7 @@ public sealed partial class TweenRunner
             FinishPath(slot, atEnd);
             return;
         }
-        state.Owner!.Apply(progress, atEnd);
+        state.Owner!.Apply(state.Target, progress, atEnd);
         UpdateAndComplete(slot, atEnd);
     }
 
@@ -113,7 +102,7 @@ public sealed partial class TweenRunner
             if (state.Path.NextWaypoint < state.Path.WaypointCount)
                 state.Path.NextWaypointDistance = tables.WaypointDistance(in state.Path, state.Path.NextWaypoint);
             if ((state.Flags & TweenFlags.ReportsWaypoints) == 0) continue;
-            ((PathTween)state.Owner!).ReportWaypoint(index);
+            ((MovePathTween)state.Owner!).ReportWaypoint(index);
             state = ref states[slot];
             if ((state.Flags & TweenFlags.Active) == 0) return false;
         }
@@ -128,7 +117,6 @@ public sealed partial class TweenRunner
     {
         ref var state = ref states[slot];
         state.Flags &= ~TweenFlags.Active;
-        state.Owner!.Ended(in state);
         if ((state.Flags & TweenFlags.Path) != 0) tables.Return(ref state.Path);
         ended.Add(slot);
         ActiveCount--;

@@ -6,7 +6,9 @@ using IdleWorks.Engine.Scenes;
 namespace IdleWorks.Engine.Tweens;
 
 /// <summary>
-/// Makes tweens and steps them once per frame, after the routines. Every tween's stepping state sits
+/// Makes tweens and steps them once per frame, after the routines. Callers get a handle to each tween
+/// (<see cref="Tween"/>, <see cref="PathTween"/>) that stays safe to use after the tween has ended,
+/// while the objects behind them are pooled and used again. Every tween's stepping state sits
 /// in one array in the order the tweens were made (<see cref="TweenStates"/>), and path curves in
 /// shared tables (<see cref="PathTables"/>), so a frame walks memory front to back.
 ///
@@ -21,6 +23,8 @@ namespace IdleWorks.Engine.Tweens;
 /// </summary>
 public sealed partial class TweenRunner
 {
+    private const double CompletionSlack = 1e-6;   // seconds; frame deltas summed in float land a hair short
+
     private readonly GameEngine engine;
     private readonly TweenStates states = new();
     private readonly PathTables tables = new();
@@ -46,46 +50,45 @@ public sealed partial class TweenRunner
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(points);
         var tween = paths.Rent(points.Count + 1);   // room for the start point too
-        tween.Begin(this, target, duration, Ease.Linear, TweenFlags.Path);
-        tween.Setup(target.Transform.Position, points);
-        return Added(tween);
+        ref var state = ref Begin(tween, target.Transform, duration, Ease.Linear, TweenFlags.Path);
+        tween.Setup(ref state.Path, tables, target.Transform.Position, points);
+        return new PathTween(HandleOf(tween));
     }
 
     public Tween Move(SceneObject target, Vector3 to, float duration)     // world position, straight, default easing
     {
         ArgumentNullException.ThrowIfNull(target);
         var tween = moves.Rent();
-        tween.Begin(this, target, duration, Easing.Default, TweenFlags.None);
+        Begin(tween, target.Transform, duration, Easing.Default, TweenFlags.None);
         tween.Setup(target.Transform.Position, to);
-        return Added(tween);
+        return HandleOf(tween);
     }
 
     public Tween MoveLocalY(SceneObject target, float localY, float duration)   // local Y only, default easing
     {
         ArgumentNullException.ThrowIfNull(target);
         var tween = localYMoves.Rent();
-        tween.Begin(this, target, duration, Easing.Default, TweenFlags.None);
+        Begin(tween, target.Transform, duration, Easing.Default, TweenFlags.None);
         tween.Setup(target.Transform.LocalPosition.Y, localY);
-        return Added(tween);
+        return HandleOf(tween);
     }
 
     public Tween OrthographicSize(Camera camera, float to, float duration)     // the camera's zoom, default easing
     {
         ArgumentNullException.ThrowIfNull(camera);
         var tween = sizes.Rent();
-        tween.Begin(this, camera.Owner, duration, Easing.Default, TweenFlags.None);
+        Begin(tween, camera.Owner.Transform, duration, Easing.Default, TweenFlags.None);
         tween.Setup(camera, to);
-        return Added(tween);
+        return HandleOf(tween);
     }
 
     public Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)   // calls back after the delay
     {
         ArgumentNullException.ThrowIfNull(callback);
         var tween = calls.Rent();
-        tween.Begin(this, null, delay, Ease.Linear, TweenFlags.None);
+        Begin(tween, null, delay, Ease.Linear, ignoreTimeScale ? TweenFlags.IgnoreTimeScale : TweenFlags.None);
         tween.Setup(callback);
-        tween.IgnoreTimeScale = ignoreTimeScale;
-        return Added(tween);
+        return HandleOf(tween);
     }
 
     /// <summary>Kills every tween on <paramref name="target"/>; returns how many. Tweens their completions start live on.</summary>
@@ -100,7 +103,7 @@ public sealed partial class TweenRunner
         {
             ref var state = ref states[slot];
             if ((state.Flags & TweenFlags.Active) == 0 || state.Target != transform) continue;
-            state.Owner!.Kill(complete);
+            KillAt(slot, complete);
             killed++;
         }
         return killed;
@@ -144,23 +147,38 @@ public sealed partial class TweenRunner
         ReleaseEnded();
     }
 
-    /// <summary>Ends a running tween quietly: no further steps or callbacks.</summary>
-    internal void End(Tween tween) => EndAt(states.SlotOf(tween.Handle));
-
-    /// <summary>Jumps a running tween to its end and runs its final step.</summary>
-    internal void Complete(Tween tween)
+    /// <summary>Stops the running tween at <paramref name="slot"/>; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
+    internal void KillAt(int slot, bool complete)
     {
-        int slot = states.SlotOf(tween.Handle);
         ref var state = ref states[slot];
+        if (!complete || state.Target is { OwnerAlive: false })
+        {
+            EndAt(slot);
+            return;
+        }
+        if ((state.Flags & TweenFlags.Completing) != 0) return;     // asked again from one of its own final callbacks
         state.Elapsed = state.Duration;
         Finish(slot, 1f, true);
     }
 
-    private T Added<T>(T tween) where T : Tween
+    // A fresh state at the end of the array for a tween the pool has just handed out.
+    private ref TweenState Begin(PooledTween tween, Transform? target, float duration, Ease ease, TweenFlags kind)
     {
+        tween.Bind(this);
+        duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
+        ref var state = ref states.Add(tween.Key);
+        state.Owner = tween;
+        state.Target = target;
+        state.Duration = duration;
+        state.InverseDuration = duration > 0f ? 1.0 / duration : 0.0;
+        state.EndsAt = duration - CompletionSlack * Math.Max(1.0, duration);
+        state.Ease = ease;
+        state.Flags = TweenFlags.Active | kind;
         ActiveCount++;
-        return tween;
+        return ref state;
     }
+
+    private Tween HandleOf(PooledTween tween) => new(this, tween.Key, states.IdOf(tween.Key));
 
     // Ended tweens go back to their pools, outside the walk so their final callbacks have run.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -177,12 +195,12 @@ public sealed partial class TweenRunner
         states.CloseGapsIfSparse();
     }
 
-    private void Release(Tween tween)
+    private void Release(PooledTween tween)
     {
         tween.Recycle();
         switch (tween)
         {
-            case PathTween path: paths.Return(path); break;
+            case MovePathTween path: paths.Return(path); break;
             case MoveTween move: moves.Return(move); break;
             case MoveLocalYTween localY: localYMoves.Return(localY); break;
             case OrthographicSizeTween size: sizes.Return(size); break;

@@ -10,6 +10,7 @@ namespace IdleWorks.Engine.UI;
 /// after physics. The pointer is the first touch while a finger is down, else the mouse with its
 /// left button. A click fires on release when the press and the release were over the same
 /// interactable button; each handler runs guarded, so a failing one is logged and the frame goes on.
+/// A press on an interactable slider takes the pointer until it is let go: the slider follows it.
 /// </summary>
 public sealed class EventSystem
 {
@@ -22,6 +23,7 @@ public sealed class EventSystem
     private Vector2 lastPosition;
     private Button? hovered;
     private Button? pressed;
+    private Slider? dragged;
 
     internal EventSystem(GameEngine engine) => this.engine = engine;
 
@@ -30,6 +32,7 @@ public sealed class EventSystem
     public bool IsPointerHeld => wasHeld;
     public Button? HoveredButton => hovered;
     public Button? PressedButton => pressed;
+    public Slider? DraggedSlider => dragged;
     public int CanvasCount => registered.Count;
 
     /// <summary>Every ray-cast target under <paramref name="screenPoint"/>, top first, into <paramref name="results"/> (cleared first).</summary>
@@ -75,6 +78,17 @@ public sealed class EventSystem
         {
             var button = p.GetComponent<Button>();
             if (button is { IsActiveAndEnabled: true }) return button;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest slider at or above <paramref name="obj"/> that is active and enabled.</summary>
+    public static Slider? SliderAt(SceneObject obj)
+    {
+        for (var p = obj; p != null; p = p.Parent)
+        {
+            var slider = p.GetComponent<Slider>();
+            if (slider is { IsActiveAndEnabled: true }) return slider;
         }
         return null;
     }
@@ -132,7 +146,9 @@ public sealed class EventSystem
 
         if (pressed != null && !pressed.IsActiveAndEnabled) pressed = null;
         if (hovered != null && !hovered.IsActiveAndEnabled) hovered = null;
-        if (registered.Count == 0 && pressed == null && hovered == null) return;
+        if (dragged != null && !dragged.IsActiveAndEnabled) dragged = null;
+        if (registered.Count == 0 && pressed == null && hovered == null && dragged == null) return;
+        if (Drag(down, held, up, canceled, position)) return;
 
         Button? under = RaycastTop(position, out var hit) ? ButtonAt(hit.Object) : null;
 
@@ -156,6 +172,26 @@ public sealed class EventSystem
                     released.OnClick.Invoke(engine, released);
             }
         }
+    }
+
+    // A slider being dragged keeps the pointer; a press on a slider starts a drag. True when a slider took this frame's pointer.
+    private bool Drag(bool down, bool held, bool up, bool canceled, Vector2 position)
+    {
+        if (down && dragged == null && RaycastTop(position, out var hit) && SliderAt(hit.Object) is { Interactable: true } slider)
+        {
+            dragged = slider;
+            slider.IsDragged = true;
+            CurrentSelectedObject = slider.Owner;
+            SetHovered(null);
+        }
+        if (dragged == null) return false;
+        var current = dragged;
+        if (!canceled && current.Interactable && current.DragTo(position.X)) current.OnValueChanged.Invoke(engine, current);
+        if (held && !up) return true;
+        dragged = null;
+        current.IsDragged = false;
+        current.OnReleased.Invoke(engine, current);
+        return true;
     }
 
     private void SetHovered(Button? button)

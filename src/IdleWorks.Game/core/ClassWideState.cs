@@ -19,6 +19,9 @@ public static class ClassWideState
         SaleStats.Reset();
         UIPage.ResetClassWide();               // no page is registered
         UiClassWideState.Reset();              // every MonoSingleton forgets its instance and engine
+        ResourcesManager.ResetClassWide();     // an empty cache
+        AudioManager.ResetClassWide();         // no manager, players numbered from 0
+        SoundStats.Reset();
         Photo.ResetClassWide();
     }
 }

@@ -53,6 +53,7 @@ public sealed class UIAddMoney : UIPage
         Engine.Tweens.MoveLocalY(obj, pos.Y + RiseUnits, RiseSeconds).SetEase(Ease.Linear).OnComplete(hideAfterRise!);
         PlayerInfor.AddMoney(n);
         SaleStats.Record(n);
+        GameSounds.Effect(SoundName.getmoney);
     }
 
     protected override void Awake()

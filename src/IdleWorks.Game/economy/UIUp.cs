@@ -19,6 +19,7 @@ public sealed class UIUp : UIPage
     public TextLabel? ManufactureMoney;
     public TextLabel? PriceMoney;
     public TextLabel? moneyText;           // the balance
+    public Button? SettingsButton;         // the gear on the top bar
 
     /// <summary>
     /// The cost of the next level at level <paramref name="Lv"/>: 100 x 1.5^Lv in float, one
@@ -50,7 +51,10 @@ public sealed class UIUp : UIPage
         UP1!.OnClick.AddListener(TransportUp);
         UP2!.OnClick.AddListener(ManufactureUp);
         UP3!.OnClick.AddListener(PriceUp);
+        SettingsButton?.OnClick.AddListener(OpenSettings);
     }
+
+    public void OpenSettings() => ShowPage<UISettings>();
 
     public override void Refresh()
     {
@@ -81,6 +85,7 @@ public sealed class UIUp : UIPage
         int cost = UPExpendMoney(Level(levelKey));
         PlayerInfor.AddMoney(-cost);
         PlayerDataModule.SetInt(levelKey, MoneyMath.AddSaturated(Level(levelKey), 1));
+        GameSounds.Effect(SoundName.levelup);
         Refresh();
     }
 

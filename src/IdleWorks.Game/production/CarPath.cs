@@ -38,18 +38,13 @@ public sealed class CarPath : SceneComponent
     protected override void Start()
     {
         childCount = ObjPath.ChildCount;
-        Paths = new Vector3[childCount];
-        distance = 0f;
-        for (int i = 0; i < childCount; i++)
-        {
-            Paths[i] = ObjPath.GetChild(i).Transform.Position;
-            if (i > 0) distance += Vector3.Distance(Paths[i - 1], Paths[i]);
-        }
+        Paths = Markers.WorldPositions(ObjPath);
+        distance = Markers.Length(Paths);
         Depart();
     }
 
-    /// <summary>The transport speed: transportLevel / 10 + 1, the level read now.</summary>
-    public float Speed() => PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1) / 10f + 1f;
+    /// <summary>The transport speed at the saved transport level, read now.</summary>
+    public float Speed() => LevelSpeed.Transport();
 
     /// <summary>One trip from the start, loaded.</summary>
     public void Depart()

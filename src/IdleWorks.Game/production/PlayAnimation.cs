@@ -21,8 +21,8 @@ public sealed class PlayAnimation : SceneComponent
         NotificationCenter.self.AddObserver(this, LocalMessageType.StartCar, StartCar);
     }
 
-    /// <summary>The playback speed of the machines: ManufactureLevel / 10 + 1, the level read now.</summary>
-    public float ManufactureSpeed() => PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1) / 10f + 1f;
+    /// <summary>The playback speed of the machines at the saved manufacture level, read now.</summary>
+    public float ManufactureSpeed() => LevelSpeed.Manufacture();
 
     /// <summary>Bus handler of <c>wood1</c>: processing starts, or goes on when it is already under way.</summary>
     public void PlayAnim(NotificationMessage message)

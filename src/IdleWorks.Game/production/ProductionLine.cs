@@ -57,24 +57,16 @@ public sealed class ProductionLine : SceneComponent
         for (int i = 0; i < mutous.Count; i++) mutous[i].SetActive(false);
         car3.SetActive(false);
 
-        int n = Car1path.ChildCount;
-        car1Move = new Vector3[n];
-        car1Back = new Vector3[n];
-        car1.Transform.Position = Car1path.GetChild(0).Transform.Position;
-        car1dic = 0f;
-        for (int i = 0; i < n; i++)
-        {
-            var point = Car1path.GetChild(i).Transform.Position;
-            car1Move[i] = point;
-            car1Back[n - 1 - i] = point;
-            if (i < n - 1) car1dic += Vector3.Distance(point, Car1path.GetChild(i + 1).Transform.Position);
-        }
+        car1Move = Markers.WorldPositions(Car1path);
+        car1Back = (Vector3[])car1Move.Clone();
+        Array.Reverse(car1Back);
+        car1dic = Markers.Length(car1Move);
+        car1.Transform.Position = car1Move[0];
 
-        car2Move = PositionsOf(procar2path);
-        car2dic = 0f;
-        for (int i = 1; i < car2Move.Length; i++) car2dic += Vector3.Distance(car2Move[i - 1], car2Move[i]);
+        car2Move = Markers.WorldPositions(procar2path);
+        car2dic = Markers.Length(car2Move);
 
-        car3Move = PositionsOf(procar3path);
+        car3Move = Markers.WorldPositions(procar3path);
         car3dic = 2f * Vector3.Distance(car3Move[0], car3Move[1]);
     }
 
@@ -166,11 +158,4 @@ public sealed class ProductionLine : SceneComponent
     }
 
     private static void Face(SceneObject cart, SceneObject marker) => cart.Transform.LookAt(marker.Transform.Position);
-
-    private static Vector3[] PositionsOf(SceneObject markers)
-    {
-        var points = new Vector3[markers.ChildCount];
-        for (int i = 0; i < points.Length; i++) points[i] = markers.GetChild(i).Transform.Position;
-        return points;
-    }
 }

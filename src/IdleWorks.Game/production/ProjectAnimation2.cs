@@ -68,8 +68,8 @@ public sealed class ProjectAnimation2 : SceneComponent
         Gabelstapler.Transform.Position = GabelstaplerPath.GetChild(0).Transform.Position;
     }
 
-    /// <summary>The station's playback speed, the same as the machine's: ManufactureLevel / 10 + 1.</summary>
-    public float ManufactureSpeed() => PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1) / 10f + 1f;
+    /// <summary>The station's playback speed, the same as the machine's.</summary>
+    public float ManufactureSpeed() => LevelSpeed.Manufacture();
 
     /// <summary>Bus handler of <c>wood2</c>: a turn starts, or waits for the running one to be over.</summary>
     public void PlayAnim(NotificationMessage message)

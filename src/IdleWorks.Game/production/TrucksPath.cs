@@ -41,12 +41,8 @@ public sealed class TrucksPath : SceneComponent
         Transform.Position = Parent.GetChild(0).Transform.Position;
 
         // Markers are read afresh each trip; the truck covers one scene unit per second.
-        float duration = 0f;
-        for (int i = 0; i < num; i++)
-        {
-            route[i] = Parent.GetChild(i).Transform.Position;
-            if (i > 0) duration += Vector3.Distance(route[i - 1], route[i]);
-        }
+        Markers.ReadWorldPositions(Parent, route);
+        float duration = Markers.Length(route);
 
         Engine.Tweens.MovePath(Owner, route, duration)
             .SetEase(Ease.Linear)

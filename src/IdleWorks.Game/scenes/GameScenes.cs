@@ -24,10 +24,11 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(variants);
-        if (variants.Contains(WoodWorks)) engine.RegisterScene(WoodWorks, WoodWorksScene.Build);
-        if (variants.Contains(Mine)) engine.RegisterScene(Mine, MineScene.Build);
-        if (variants.Contains(Smithy)) engine.RegisterScene(Smithy, SmithyScene.Build);
+        if (variants.Contains(WoodWorks)) engine.RegisterScene(WoodWorks, scene => Factory(scene, WoodWorksScene.Build));
+        if (variants.Contains(Mine)) engine.RegisterScene(Mine, scene => Factory(scene, MineScene.Build));
+        if (variants.Contains(Smithy)) engine.RegisterScene(Smithy, scene => Factory(scene, SmithyScene.Build));
         PageTemplates.Register(engine);
+        AudioResources.Register(engine);
         EffectResources.Register(engine);
         MaterialResources.Register(engine);
     }
@@ -50,5 +51,13 @@ public static class GameScenes
 #if DebugLog || DebugMoney
         DeveloperTools.Build(scene);
 #endif
+        scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+    }
+
+    // Every factory opens with its music.
+    private static void Factory(Scene scene, SceneBuilder build)
+    {
+        build(scene);
+        scene.CreateObject("Music").AddComponent<FactoryMusic>().music = SoundName.BGM1;
     }
 }

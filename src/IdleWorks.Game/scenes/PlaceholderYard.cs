@@ -5,14 +5,15 @@ using IdleWorks.Engine.UI;
 
 /// <summary>
 /// A lit yard under the overhead camera for a variant still being built: its own ground, a cleared
-/// site in the middle, a few trees, and a caption card naming the variant. The upgrade page runs
+/// site in the middle, a few trees in the variant's palette, and a caption card naming the variant. The upgrade page runs
 /// over it as in every game scene.
 /// </summary>
 public static class PlaceholderYard
 {
-    public static void Build(Scene scene, string title, string subtitle, Color groundColor, Color siteColor)
+    public static void Build(Scene scene, string title, string subtitle, Color groundColor, Color siteColor, FactoryPalette look)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(look);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(-17f, 24f, 17f);
         cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
@@ -20,7 +21,6 @@ public static class PlaceholderYard
         cameraObject.AddComponent<CameraAdjust>();
         camera.OrthographicSize = 12f;
 
-        var look = new WoodPalette();
         var ground = scene.CreateObject("Ground");
         Shapes.Patch(ground, "Land", Vector3.Zero, 60f, 60f, new Material("Land", groundColor));
         Shapes.Patch(ground, "Site", new Vector3(0f, 0.01f, 0f), 8f, 8f, new Material("Site", siteColor));

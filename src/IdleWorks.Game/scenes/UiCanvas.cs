@@ -12,10 +12,11 @@ public static class UiCanvas
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    /// <summary>The game's canvas: the framework and the developers' money key. Each game scene brings up its own first page.</summary>
+    /// <summary>The game's canvas: the framework, the mute key and the developers' money key. Each game scene brings up its own first page.</summary>
     public static SceneObject Build(Scene scene)
     {
         var canvas = BuildFramework(scene);
+        canvas.AddComponent<MuteKey>();
 #if DebugMoney
         canvas.AddComponent<DebugMoneyKey>();
 #endif

@@ -90,7 +90,7 @@ public static class WoodWorksRing
 
     private static void Van(SceneObject ring, WoodPalette look)
     {
-        var route = Markers(ring, "Van route", VanRoute);
+        var route = Markers.Build(ring, "Van route", VanRoute);
         var van = DeliveryVanProp.Build(ring, "Delivery van", look, out var load);
         van.Transform.Position = route.GetChild(0).Transform.Position + new Vector3(1f, 0f, 0f);   // where each trip starts
         van.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
@@ -116,8 +116,8 @@ public static class WoodWorksRing
     {
         var goods = new List<SceneObject>();
         var station = FinishingStationProp.Build(ring, "Finishing station", StationAt, look, out var processWood, goods, out var salePoint);
-        var firstPath = Markers(ring, "Forklift path", ForkliftMarkers);
-        var secondPath = Markers(ring, "Forklift 2 path", SecondStart, Handover);
+        var firstPath = Markers.Build(ring, "Forklift path", ForkliftMarkers);
+        var secondPath = Markers.Build(ring, "Forklift 2 path", SecondStart, Handover);
 
         var first = ForkliftProp.Build(ring, "Forklift", look, out var firstLoad);
         first.Transform.LocalPosition = Home;
@@ -137,12 +137,5 @@ public static class WoodWorksRing
         finishing.ProcessWood = processWood;
         finishing.commodity = goods;
         finishing.AddMoneyPos = salePoint;
-    }
-
-    private static SceneObject Markers(SceneObject ring, string name, params Vector3[] points)
-    {
-        var markers = Shapes.Group(ring, name, Vector3.Zero);
-        for (int i = 0; i < points.Length; i++) markers.CreateChild("Marker " + i).Transform.LocalPosition = points[i];
-        return markers;
     }
 }

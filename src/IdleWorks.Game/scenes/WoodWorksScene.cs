@@ -27,12 +27,12 @@ public static class WoodWorksScene
 
     public static void Build(Scene scene)
     {
-        var look = new WoodPalette();
+        var look = WoodPalette.Create();
         OverheadCamera(scene, Focus);
         Ground(scene, look);
         LoopRoad(scene, look);
 
-        var truckRoute = Route(scene, "Truck route",
+        var truckRoute = Markers.Build(scene, "Truck route",
             new(Loop, 0, 0.8f), new(Loop, 0, -0.5f),                  // 0, 1: loaded at the yard gate, heading up the east side
             new(Loop, 0, -Loop + Turn), new(Loop - Turn, 0, -Loop),   // 2, 3: round the top corner, past lines 1 and 2
             new(-Loop + Turn, 0, -Loop), new(-Loop, 0, -Loop + Turn), // 4, 5: round the right corner
@@ -105,13 +105,6 @@ public static class WoodWorksScene
             }
         YardProps.Road(roads, "Highway east", new(Loop + 0.9f, 0, Loop), new(26f, 0, Loop), RoadWidth, look);
         YardProps.Road(roads, "Highway west", new(-Loop - 0.9f, 0, -Loop), new(-26f, 0, -Loop), RoadWidth, look);
-    }
-
-    private static SceneObject Route(Scene scene, string name, params Vector3[] markers)
-    {
-        var route = scene.CreateObject(name);
-        for (int i = 0; i < markers.Length; i++) route.CreateChild("Marker " + i).Transform.Position = markers[i];
-        return route;
     }
 
     private static void LogTruck(Scene scene, SceneObject route, WoodPalette look)

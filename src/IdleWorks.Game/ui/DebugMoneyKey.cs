@@ -3,7 +3,7 @@ using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
-/// M sells one product at the middle of the view, so the pop-up, the balance and the upgrade
+/// G sells one product at the middle of the view, so the pop-up, the balance and the upgrade
 /// buttons can be tried without waiting for a production cycle. Only a build with the DebugMoney
 /// symbol puts it on the canvas.
 /// </summary>
@@ -11,7 +11,7 @@ public sealed class DebugMoneyKey : SceneComponent
 {
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.M)) return;
+        if (!Engine.Input.GetKeyDown(Key.G)) return;
         var camera = Engine.MainCamera;
         if (camera == null) return;
         var screen = Engine.Screen;

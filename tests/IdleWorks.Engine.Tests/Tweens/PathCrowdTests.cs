@@ -57,7 +57,7 @@ public class PathCrowdTests
     }
 
     [Fact]
-    public void An_ended_path_keeps_its_own_values_while_later_paths_take_its_place()
+    public void An_ended_path_reads_as_no_tween_while_later_paths_take_its_place()
     {
         var world = new TweenWorld();
         Vector3[] route = { new(0f, 0f, 0f), new(2f, 0f, 1f), new(2f, 1f, 6f), new(-1f, 0f, 4f) };
@@ -65,21 +65,19 @@ public class PathCrowdTests
         world.Run(0.2f);
         var ended = world.Make("Cart", route[0]).MovePath(route, 0.5f).SetResolution(7);
         world.Run(0.7f);
-        float length = ended.PathLength;
-        var distances = Enumerable.Range(0, ended.WaypointCount).Select(ended.WaypointDistance).ToArray();
 
         for (int i = 0; i < 10; i++)
         {
             var other = new[] { new Vector3(i, 5f, 0f), new Vector3(i + 3f, 5f, 2f), new Vector3(i, 4f, 9f), new Vector3(i - 2f, 5f, 3f) };
-            world.Make("Later " + i, other[0]).MovePath(other, 1f).SetResolution(7);
+            world.Make("Later " + i, other[0]).MovePath(other, 1f).SetResolution(7).SetLookAt(0.1f);
         }
         world.Step(5);
 
         Assert.False(ended.IsActive);
-        Assert.Equal(length, ended.PathLength);
-        Assert.Equal(distances, Enumerable.Range(0, ended.WaypointCount).Select(ended.WaypointDistance));
-        Assert.Equal(route.Length - 1, ended.LastWaypointIndex);
-        Assert.Equal(0.5f, ended.Elapsed);
+        Assert.Null(ended.Target);
+        Assert.Equal((0, 0f, 0f, -1, 0, 0f, false), (ended.WaypointCount, ended.PathLength, ended.Elapsed, ended.LastWaypointIndex, ended.Resolution, ended.LookAhead, ended.OrientsAlongPath));
+        Assert.Equal(Vector3.Zero, ended.GetWaypoint(1));
+        Assert.Equal(0f, ended.WaypointDistance(1));
     }
 
     // Trips of random routes, lengths, resolutions and look-aheads, each started from the last one's

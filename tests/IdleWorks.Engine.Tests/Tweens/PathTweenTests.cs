@@ -47,8 +47,9 @@ public class PathTweenTests
         for (int i = 0; i < pointCount; i++) points[i] = new Vector3(i, (i % 3) * 0.5f, (i % 2) * 2f);
         var truck = world.Make("Truck", new Vector3(0f, 0f, -1f));
         var events = new List<string>();
-        var tween = truck.MovePath(points, duration)
-            .OnWaypointChange(i => events.Add("waypoint " + i))
+        PathTween tween = default;
+        tween = truck.MovePath(points, duration)
+            .OnWaypointChange(i => events.Add($"waypoint {i}" + (tween.LastWaypointIndex == i ? "" : $" (last index {tween.LastWaypointIndex})")))
             .OnComplete(() => events.Add("complete"));
 
         world.Step(1, frame);
@@ -57,7 +58,7 @@ public class PathTweenTests
 
         var expected = Enumerable.Range(0, pointCount + 1).Select(i => "waypoint " + i).Append("complete");
         Assert.Equal(expected, events);
-        Assert.Equal(pointCount, tween.LastWaypointIndex);
+        Assert.False(tween.IsActive);
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public class PathTweenTests
     public void The_target_moves_at_constant_speed_along_the_curve()
     {
         var cart = world.Make("Cart", Route[0]);
-        var tween = cart.MovePath(Route, 5f);
+        float length = cart.MovePath(Route, 5f).PathLength;
         var previous = cart.Transform.Position;
         var steps = new List<float>();
         for (int i = 0; i < 5 * 60; i++)
@@ -103,9 +104,9 @@ public class PathTweenTests
             steps.Add(Vector3.Distance(previous, now));
             previous = now;
         }
-        float expected = tween.PathLength / (5 * 60);
+        float expected = length / (5 * 60);
         foreach (float step in steps) Assert.InRange(step, expected * 0.97f, expected * 1.03f);
-        Assert.InRange(steps.Sum(), tween.PathLength * 0.99f, tween.PathLength * 1.001f);
+        Assert.InRange(steps.Sum(), length * 0.99f, length * 1.001f);
     }
 
     [Fact]
@@ -115,10 +116,11 @@ public class PathTweenTests
         var reportedAt = new List<float>();
         var tween = cart.MovePath(Route, 6f);
         tween.OnWaypointChange(_ => reportedAt.Add(tween.Elapsed));
+        var shares = Shares(tween);
         world.Run(6.1f);
         for (int k = 1; k < Route.Length; k++)
         {
-            float due = 6f * tween.WaypointDistance(k) / tween.PathLength;
+            float due = 6f * shares[k];
             Assert.InRange(reportedAt[k], due - 0.0001f, due + TweenWorld.Frame + 0.0001f);
         }
     }
@@ -169,12 +171,13 @@ public class PathTweenTests
         var easedReached = new List<float>();
         linearTween.OnWaypointChange(_ => linearReached.Add(linearTween.Elapsed));
         easedTween.OnWaypointChange(_ => easedReached.Add(easedTween.Elapsed));
+        var shares = Shares(easedTween);
         world.Run(2.1f);
 
         // Under ease-in-quad the share s of the length is reached at time sqrt(s) of the duration.
         for (int k = 1; k < Route.Length - 1; k++)
         {
-            float share = easedTween.WaypointDistance(k) / easedTween.PathLength;
+            float share = shares[k];
             Assert.InRange(easedReached[k], 2f * MathF.Sqrt(share) - 0.001f, 2f * MathF.Sqrt(share) + TweenWorld.Frame + 0.001f);
             Assert.True(easedReached[k] > linearReached[k]);
         }
@@ -319,4 +322,8 @@ public class PathTweenTests
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 0, 1, 2, 3, 4 }, events.Select(e => e.Index));
         Assert.Equal(events[4].Frame + 1, events[5].Frame);
     }
+
+    // Each waypoint's share of the path's length, read while the tween runs.
+    private static float[] Shares(PathTween tween) =>
+        Enumerable.Range(0, tween.WaypointCount).Select(k => tween.WaypointDistance(k) / tween.PathLength).ToArray();
 }

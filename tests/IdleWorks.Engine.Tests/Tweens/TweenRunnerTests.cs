@@ -243,7 +243,7 @@ public class TweenRunnerTests
 
         var a = world.Make("A").Move(Far, 0.5f);
         var b = world.Make("B").Move(Far, 0.5f);
-        Assert.NotSame(a, b);
+        Assert.NotEqual(a.Id, b.Id);
         Assert.NotEqual(endedId, a.Id);
         Assert.Equal(2, world.Tweens.ActiveCount);
         world.Run(1f);

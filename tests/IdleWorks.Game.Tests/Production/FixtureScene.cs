@@ -32,19 +32,10 @@ internal static class FixtureScene
         return engine.Time.Time - start;
     }
 
-    public static SceneObject Markers(SceneObject parent, string name, params Vector3[] points)
-    {
-        var markers = parent.CreateChild(name);
-        for (int i = 0; i < points.Length; i++) markers.CreateChild(name + i).Transform.Position = points[i];
-        return markers;
-    }
+    /// <summary>A marker route under a parent that stands at the world's origin, so the points are world positions.</summary>
+    public static SceneObject Markers(SceneObject parent, string name, params Vector3[] points) => global::Markers.Build(parent, name, points);
 
-    public static SceneObject Markers(Scene scene, string name, params Vector3[] points)
-    {
-        var markers = scene.CreateObject(name);
-        for (int i = 0; i < points.Length; i++) markers.CreateChild(name + i).Transform.Position = points[i];
-        return markers;
-    }
+    public static SceneObject Markers(Scene scene, string name, params Vector3[] points) => global::Markers.Build(scene, name, points);
 
     /// <summary>A machine with an idle state "1" and a "process" clip that calls <paramref name="endEvent"/> at its end.</summary>
     public static Animator Machine(SceneObject machine, float processSeconds, string endEvent, params (float time, string name)[] moreEvents)

@@ -25,7 +25,7 @@ public sealed class WoodWorksRoomsTests
         engine.RegisterScene("works", scene =>
         {
             WoodWorksScene.Build(scene);
-            if (RoomsOf(scene).Count == 0) WoodWorksRooms.Build(scene, new WoodPalette());
+            if (RoomsOf(scene).Count == 0) WoodWorksRooms.Build(scene, WoodPalette.Create());
         });
         engine.LoadScene("boot");
         engine.Step(Frame);

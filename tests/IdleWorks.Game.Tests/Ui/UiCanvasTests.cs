@@ -99,7 +99,7 @@ public class UiCanvasTests
         engine.Step(UiWorld.Frame);
         Assert.Equal(0, PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0));
 
-        input.PressKey(Key.M);
+        input.PressKey(Key.G);
         engine.Step(UiWorld.Frame);
 
         Assert.Equal(110, PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0));

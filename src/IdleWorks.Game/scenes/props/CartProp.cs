@@ -10,7 +10,7 @@ public static class CartProp
 {
     public const float BedTop = 0.36f;      // where a load sits
 
-    public static SceneObject Build(SceneObject parent, string name, Vector3 position, float yaw, WoodPalette look, bool tray = false)
+    public static SceneObject Build(SceneObject parent, string name, Vector3 position, float yaw, FactoryPalette look, bool tray = false)
     {
         var cart = Shapes.Group(parent, name, position, yaw);
         Material body = tray ? look.CartTray : look.Cart;

@@ -10,7 +10,7 @@ public static class ConveyorProp
 {
     public const float Top = 0.5f;                      // height of the running surface, where goods ride
 
-    public static MaterialFlow Build(SceneObject parent, string name, Vector3 from, Vector3 to, float width, float speed, WoodPalette look)
+    public static MaterialFlow Build(SceneObject parent, string name, Vector3 from, Vector3 to, float width, float speed, FactoryPalette look)
     {
         float length = Vector3.Distance(from, to);
         // Local +Z runs from 'from' to 'to': the way the surface texture scrolls.
@@ -31,7 +31,7 @@ public static class ConveyorProp
         return flow;
     }
 
-    private static Material Surface(float length, WoodPalette look) => new("Belt surface", Color.White)
+    private static Material Surface(float length, FactoryPalette look) => new("Belt surface", Color.White)
     {
         Texture = look.BeltRubber,
         TextureScale = new Vector2(1f, length / BeltTexture.RepeatLength),

@@ -3,7 +3,7 @@ using IdleWorks.Engine.Scenes;
 
 /// <summary>
 /// A yellow forklift with its forks toward -Z: a body with a counterweight at the +Z end, a seat
-/// under an overhead guard, a mast and two forks reaching out at the -Z end, and a pallet of planks
+/// under an overhead guard, a mast and two forks reaching out at the -Z end, and a pallet of the yard's goods
 /// on the forks (the load, "Load"). Turned along a path (+Z ahead) it backs up, counterweight
 /// first, as a forklift does when it leaves a pick-up; it drives forks first along -Z.
 /// </summary>
@@ -11,7 +11,7 @@ public static class ForkliftProp
 {
     public const float ForkReach = 0.81f;                   // from the forklift's origin to the tips of its forks
 
-    public static SceneObject Build(SceneObject parent, string name, WoodPalette look, out SceneObject load)
+    public static SceneObject Build(SceneObject parent, string name, FactoryPalette look, out SceneObject load)
     {
         var root = Shapes.Group(parent, name, Vector3.Zero);
         var lift = Shapes.Group(root, "Model", Vector3.Zero, 180f);   // built forks along +Z, then turned round
@@ -37,7 +37,7 @@ public static class ForkliftProp
         for (int layer = 0; layer < 3; layer++)
             for (int k = -1; k <= 1; k++)
                 Shapes.Box(load, "Plank", new Vector3(k * 0.14f, 0.09f + layer * 0.06f, 0f), new Vector3(0.13f, 0.055f, 0.42f),
-                    layer % 2 == 0 ? look.Plank : look.CutWood);
+                    layer % 2 == 0 ? look.Goods : look.GoodsLight);
         return root;
     }
 }

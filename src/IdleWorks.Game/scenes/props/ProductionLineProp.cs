@@ -27,10 +27,10 @@ public static class ProductionLineProp
         line.Id = id;
 
         // Where the wood goes.
-        line.mutouPath = Markers(root, "Log slide", At(0.75f, 0f, 0.74f), At(Cart1Home, 0f, CartProp.BedTop + LogDiameter * 0.5f));
-        line.Car1path = Markers(root, "Cart 1 path", At(Cart1Home, 0f), At((Cart1Home + Cart1End) * 0.5f, 0f), At(Cart1End, 0f));
-        line.procar2path = Markers(root, "Cart 2 path", At(Corner, Cart2Home), At(Corner, (Cart2Home + Handover) * 0.5f), At(Corner, Handover));
-        line.procar3path = Markers(root, "Cart 3 path", At(Corner, Handover), At(Corner, (Handover + Cart3End) * 0.5f), At(Corner, Cart3End));
+        line.mutouPath = Markers.Build(root, "Log slide", At(0.75f, 0f, 0.74f), At(Cart1Home, 0f, CartProp.BedTop + LogDiameter * 0.5f));
+        line.Car1path = Markers.Build(root, "Cart 1 path", At(Cart1Home, 0f), At((Cart1Home + Cart1End) * 0.5f, 0f), At(Cart1End, 0f));
+        line.procar2path = Markers.Build(root, "Cart 2 path", At(Corner, Cart2Home), At(Corner, (Cart2Home + Handover) * 0.5f), At(Corner, Handover));
+        line.procar3path = Markers.Build(root, "Cart 3 path", At(Corner, Handover), At(Corner, (Handover + Cart3End) * 0.5f), At(Corner, Cart3End));
 
         // The track bed: a skid off the road, rails out to the saw and along to the press.
         Skid(root, At(1.1f, 0f), outYaw, look);
@@ -63,13 +63,6 @@ public static class ProductionLineProp
         var relay2 = press.AddComponent<Animmutou2>();
         relay2.mutou = line.mutous[6];
         return line;
-    }
-
-    private static SceneObject Markers(SceneObject root, string name, params Vector3[] points)
-    {
-        var markers = root.CreateChild(name);
-        for (int i = 0; i < points.Length; i++) markers.CreateChild("Marker " + i).Transform.LocalPosition = points[i];
-        return markers;
     }
 
     private static SceneObject Planks(SceneObject cart, Material wood, WoodPalette look)

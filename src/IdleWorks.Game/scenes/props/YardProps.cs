@@ -5,7 +5,7 @@ using IdleWorks.Engine.Scenes;
 public static class YardProps
 {
     /// <summary>A straight road from one point to another, with kerbs and a dashed centre line.</summary>
-    public static SceneObject Road(SceneObject parent, string name, Vector3 from, Vector3 to, float width, WoodPalette look, bool dashed = true)
+    public static SceneObject Road(SceneObject parent, string name, Vector3 from, Vector3 to, float width, FactoryPalette look, bool dashed = true)
     {
         float length = Vector3.Distance(from, to);
         var road = Shapes.Group(parent, name, (from + to) * 0.5f, Shapes.YawOf(to - from));
@@ -19,11 +19,11 @@ public static class YardProps
     }
 
     /// <summary>A square of paving where roads meet or turn.</summary>
-    public static SceneObject Paving(SceneObject parent, string name, Vector3 center, float size, WoodPalette look, float yaw = 0f) =>
+    public static SceneObject Paving(SceneObject parent, string name, Vector3 center, float size, FactoryPalette look, float yaw = 0f) =>
         Shapes.Box(parent, name, center + new Vector3(0f, 0.021f, 0f), new Vector3(size, 0.042f, size), look.Road, new Vector3(0f, yaw, 0f));
 
     /// <summary>A post-and-rail fence from one point to another.</summary>
-    public static SceneObject Fence(SceneObject parent, string name, Vector3 from, Vector3 to, WoodPalette look)
+    public static SceneObject Fence(SceneObject parent, string name, Vector3 from, Vector3 to, FactoryPalette look)
     {
         float length = Vector3.Distance(from, to);
         var fence = Shapes.Group(parent, name, (from + to) * 0.5f, Shapes.YawOf(to - from));
@@ -36,7 +36,7 @@ public static class YardProps
     }
 
     /// <summary>A pine: a trunk and two stacked cones, scaled by <paramref name="size"/>.</summary>
-    public static SceneObject Pine(SceneObject parent, Vector3 position, float size, WoodPalette look)
+    public static SceneObject Pine(SceneObject parent, Vector3 position, float size, FactoryPalette look)
     {
         var tree = Shapes.Group(parent, "Pine", position);
         Shapes.Cylinder(tree, "Trunk", new Vector3(0f, 0.3f * size, 0f), 0.18f * size, 0.6f * size, look.Trunk);
@@ -46,7 +46,7 @@ public static class YardProps
     }
 
     /// <summary>A leafy tree: a trunk under a round crown.</summary>
-    public static SceneObject Oak(SceneObject parent, Vector3 position, float size, WoodPalette look)
+    public static SceneObject Oak(SceneObject parent, Vector3 position, float size, FactoryPalette look)
     {
         var tree = Shapes.Group(parent, "Oak", position);
         Shapes.Cylinder(tree, "Trunk", new Vector3(0f, 0.35f * size, 0f), 0.2f * size, 0.7f * size, look.Trunk);
@@ -55,7 +55,7 @@ public static class YardProps
         return tree;
     }
 
-    public static SceneObject Bush(SceneObject parent, Vector3 position, float size, WoodPalette look)
+    public static SceneObject Bush(SceneObject parent, Vector3 position, float size, FactoryPalette look)
     {
         var bush = Shapes.Group(parent, "Bush", position);
         Shapes.Sphere(bush, "Leaves", new Vector3(0f, 0.2f * size, 0f), 0.5f * size, look.Bush);
@@ -67,7 +67,7 @@ public static class YardProps
     /// A timber hall, its ridge along local Z: cream walls, a gable roof (a square beam turned on
     /// its edge and half sunk into the walls), and a big door on the +Z end.
     /// </summary>
-    public static SceneObject Hall(SceneObject parent, string name, Vector3 position, float yaw, float width, float length, float wallHeight, WoodPalette look)
+    public static SceneObject Hall(SceneObject parent, string name, Vector3 position, float yaw, float width, float length, float wallHeight, FactoryPalette look)
     {
         var hall = Shapes.Group(parent, name, position, yaw);
         Shapes.Box(hall, "Walls", new Vector3(0f, wallHeight * 0.5f, 0f), new Vector3(width, wallHeight, length), look.Wall);

@@ -27,6 +27,10 @@ internal static class UiPalette
     public static readonly Color CoinFace = Color.FromHex("#FFC93A");
     public static readonly Color CoinLine = Color.FromHex("#E9A624");
 
+    public static readonly Color Shade = new(0.05f, 0.04f, 0.02f, 0.45f);
+    public static readonly Color Track = Color.FromHex("#E2D3BA");
+    public static readonly Color SwitchOff = Color.FromHex("#C9BBA5");
+
     public static readonly Color Income = Color.FromHex("#FFE14A");
     public static readonly Color IncomeOutline = Color.FromHex("#6B3F00F0");
 }

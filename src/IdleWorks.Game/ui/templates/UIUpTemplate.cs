@@ -24,6 +24,7 @@ internal static class UIUpTemplate
         page.type = UIPageType.Normal;
 
         page.moneyText = BalancePill(root);
+        page.SettingsButton = GearButton(root);
 
         float panelHeight = RowsTop + 3f * RowHeight + 2f * RowGap + PanelPadding;
         var panel = UiKit.Place(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(PanelWidth, panelHeight));
@@ -46,6 +47,16 @@ internal static class UIUpTemplate
         money.OutlineWidth = 2f;
         money.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
         return money;
+    }
+
+    // The settings gear, a round button at the top bar's right end, in the balance pill's colours.
+    private static Button GearButton(SceneObject root)
+    {
+        var gear = UiKit.Place(root, "Settings", new Vector2(1f, 1f), new Vector2(-36f, -58f), new Vector2(130f, 130f));
+        UiKit.Panel(gear, UiPalette.Pill, 65f, shadow: 10f);
+        var button = gear.AddComponent<Button>();
+        UiKit.Picture(UiKit.Place(gear, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(92f, 92f)), IconTextures.GearIcon);
+        return button;
     }
 
     private static Button Row(SceneObject panel, int index, string name, Color badge, Color ink, TextureAsset icon, float iconScale,

@@ -1,0 +1,42 @@
+using IdleWorks.Engine;
+using IdleWorks.Engine.Logging;
+
+namespace IdleWorks.Desktop.Hosting;
+
+/// <summary>The --record-audio file: opened before the first frame, finished (its sizes filled in) when the run ends.</summary>
+public sealed class AudioRecording : IDisposable
+{
+    private readonly GameEngine engine;
+    private readonly FileStream file;
+
+    private AudioRecording(GameEngine engine, FileStream file)
+    {
+        this.engine = engine;
+        this.file = file;
+    }
+
+    /// <summary>Starts recording into <paramref name="path"/>; null (and <paramref name="error"/>) when the file cannot be made.</summary>
+    public static AudioRecording? Start(GameEngine engine, string path, out string error)
+    {
+        try
+        {
+            var file = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.Read);
+            engine.Audio.StartRecording(file);
+            error = "";
+            return new AudioRecording(engine, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--record-audio: the file '{path}' cannot be written ({e.Message}).";
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        var recorder = engine.Audio.Recorder;
+        engine.Audio.StopRecording();
+        if (recorder != null) Log.Info($"Recorded {recorder.SecondsWritten:F1} s of sound to {Path.GetFullPath(file.Name)}.");
+        file.Dispose();
+    }
+}

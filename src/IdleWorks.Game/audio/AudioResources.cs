@@ -1,0 +1,33 @@
+using IdleWorks.Engine;
+using IdleWorks.Engine.Audio;
+using IdleWorks.Engine.Logging;
+
+/// <summary>
+/// The clips among an engine's resources: "Audio/" + each sound's name, read from that name's .ogg
+/// file in the game's assets folder. A clip that is missing or cannot be read is reported once and
+/// stays silent; the resource cache asks again each time, and gets nothing again.
+/// </summary>
+public static class AudioResources
+{
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "Audio");
+
+    public static void Register(GameEngine engine, string? folder = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        string from = folder ?? DefaultFolder;
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var sound in Enum.GetValues<SoundName>())
+        {
+            string name = AudioManager.NameOf(sound);
+            string file = Path.Combine(from, name + ".ogg");
+            engine.Resources.Register(AudioPlayer.AudioPath + name, _ => Load(name, file, reported));
+        }
+    }
+
+    private static AudioClip? Load(string name, string file, HashSet<string> reported)
+    {
+        var clip = OggClipFile.Load(name, file, out string error);
+        if (clip == null && reported.Add(name)) Log.Error($"Sound '{name}' cannot be loaded: {error}; the game goes on without it.");
+        return clip;
+    }
+}
