@@ -5,7 +5,8 @@ namespace IdleWorks.Packager;
 
 /// <summary>
 /// Publishes the desktop game with the SDK: self-contained, one program file with the window
-/// library beside it, trimmed unless asked not to, no debug files. The build's output goes to
+/// library beside it, trimmed unless asked not to, compiled ahead of time (a trimmed library loses
+/// the runtime's own precompiled code, and the first frame would wait for the JIT), no debug files. The build's output goes to
 /// the console as it comes. The secrets are taken out of the build's environment, so nothing in
 /// the build can read them.
 /// </summary>
@@ -32,7 +33,7 @@ public sealed class DotnetPublisher : IPublisher
             "publish", Path.Combine(request.RepoRoot, DesktopProject),
             "-c", "Release", "-r", request.Target.Rid, "--self-contained", "true",
             "-o", request.OutputFolder, "-nologo",
-            "-p:PublishSingleFile=true", "-p:DebugType=none", "-p:PackageExecutable=true",
+            "-p:PublishSingleFile=true", "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:PackageExecutable=true",
             $"-p:PublishTrimmed={(request.Trim ? "true" : "false")}",
             $"-p:PackageProductName={request.ProductName}",
         };
