@@ -16,6 +16,7 @@ public sealed class Options
     private const int MaxSize = 16384;
     private const double MaxSeconds = 1_000_000;
     private const int MaxFrames = 1_000_000;
+    private const int MaxLevel = 1000;
 
     public string Scene { get; private set; } = GameScenes.DefaultVariant;
     public bool Headless { get; private set; }
@@ -29,6 +30,7 @@ public sealed class Options
     public string? InputScript { get; private set; }                  // with a screenshot: pointer, wheel and keys to play
     public IReadOnlyList<int> ShotsAt { get; private set; } = Array.Empty<int>();   // with a screenshot: more pictures at these frames
     public string? RecordAudioPath { get; private set; }              // the mix of everything played, as a WAV file
+    public UpgradeLevels? Levels { get; private set; }                // headless: start at these levels, away from the saved progress
 
     public static string ProgramName => typeof(Options).Assembly.GetName().Name ?? "IdleWorks";   // IdleWorks in a package
 
@@ -41,6 +43,8 @@ public sealed class Options
           --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.DefaultVariant})
           --headless            simulate without a window and print one JSON summary line
           --seconds N           with --headless: seconds of game time at 60 frames per second (default {DefaultSeconds.ToString(CultureInfo.InvariantCulture)})
+          --levels T,M,P        with --headless: start from a fresh works at these transport, manufacture and
+                                price levels; the saved progress is neither read nor written
           --screenshot FILE     draw frames at a fixed 1/60 s step, save the last one as a PNG and exit
           --frames N            with --screenshot: how many frames to draw first (default {DefaultFrames})
           --input-script FILE   with --screenshot: play the clicks, drags, wheel turns and keys of FILE
@@ -141,6 +145,16 @@ public sealed class Options
                 case "--input-script":
                     options.InputScript = value;
                     break;
+                case "--levels":
+                    var levels = value!.Split(',');
+                    if (levels.Length != 3 || !TryParseInt(levels[0].Trim(), 1, MaxLevel, out int transport)
+                        || !TryParseInt(levels[1].Trim(), 1, MaxLevel, out int manufacture) || !TryParseInt(levels[2].Trim(), 1, MaxLevel, out int price))
+                    {
+                        error = $"--levels needs {ValueHint(arg)}, not '{value}'.";
+                        return null;
+                    }
+                    options.Levels = new UpgradeLevels(transport, manufacture, price);
+                    break;
                 case "--shots-at":
                     var shots = new SortedSet<int>();
                     foreach (var part in value!.Split(','))
@@ -155,12 +169,13 @@ public sealed class Options
                     options.ShotsAt = shots.ToArray();
                     break;
                 default:
-                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --screenshot, --frames, --input-script, --shots-at, --record-audio, --data-dir, --width, --height, --help.";
+                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --levels, --screenshot, --frames, --input-script, --shots-at, --record-audio, --data-dir, --width, --height, --help.";
                     return null;
             }
         }
         if (options.Headless && options.ScreenshotPath != null) error = "--headless draws nothing, so it cannot be combined with --screenshot.";
         else if (secondsGiven && !options.Headless) error = "--seconds goes with --headless.";
+        else if (options.Levels != null && !options.Headless) error = "--levels goes with --headless: a window plays the player's own progress.";
         else if (framesGiven && options.ScreenshotPath == null) error = "--frames goes with --screenshot FILE.";
         else if (options.InputScript != null && options.ScreenshotPath == null) error = "--input-script goes with --screenshot FILE: a window the player uses takes the player's input.";
         else if (options.ShotsAt.Count > 0 && options.ScreenshotPath == null) error = "--shots-at goes with --screenshot FILE.";
@@ -168,7 +183,7 @@ public sealed class Options
         return error.Length == 0 ? options : null;
     }
 
-    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height" or "--input-script" or "--shots-at" or "--record-audio";
+    private static bool TakesValue(string arg) => arg is "--scene" or "--seconds" or "--screenshot" or "--frames" or "--data-dir" or "--width" or "--height" or "--input-script" or "--shots-at" or "--record-audio" or "--levels";
 
     private static string ValueHint(string arg) => arg switch
     {
@@ -180,6 +195,7 @@ public sealed class Options
         "--input-script" => "a script file",
         "--shots-at" => $"frame numbers from 1 to {MaxFrames} separated by commas",
         "--record-audio" => "a file name ending in .wav",
+        "--levels" => $"three levels from 1 to {MaxLevel} separated by commas, such as 5,1,1",
         _ => "a folder",
     };
 

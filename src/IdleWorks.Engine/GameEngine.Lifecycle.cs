@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine;

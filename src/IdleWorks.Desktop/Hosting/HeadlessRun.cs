@@ -1,5 +1,6 @@
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
+using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Desktop.Hosting;
 
@@ -8,13 +9,15 @@ public static class HeadlessRun
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static HeadlessSummary Simulate(Options options)
+    public static HeadlessSummary Simulate(Options options, Log log)
     {
-        var engine = new GameEngine();
+        var engine = new GameEngine(log);
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
-        int errorsBefore = Log.ErrorCount;
+        SavedProgress.Attach(engine);                        // none with --levels: the engine keeps a store of its own in memory
+        int errorsBefore = engine.Log.ErrorCount;
         GameScenes.Boot(engine, options.Scene);
+        options.Levels?.Save();
         using (StartRecording(engine, options))
         {
             long frames = (long)Math.Round(options.Seconds / FrameSeconds);
@@ -22,7 +25,7 @@ public static class HeadlessRun
             {
                 engine.Step(FrameSeconds);
                 SavedProgress.Tick(FrameSeconds);
-                foreach (var path in engine.TakeCaptureRequests()) Log.Info($"Screen capture to {path} skipped: a headless run draws nothing.");
+                foreach (var path in engine.TakeCaptureRequests()) engine.Log.Info($"Screen capture to {path} skipped: a headless run draws nothing.");
             }
         }
         return new HeadlessSummary
@@ -32,6 +35,7 @@ public static class HeadlessRun
             Frames = engine.Time.FrameCount,
             Sales = SaleStats.Count,
             Income = SaleStats.Income,
+            IncomePerMinute = Math.Round(SaleStats.IncomePerMinute, 1),
             Money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0),
             TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1),
             ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),
@@ -40,18 +44,18 @@ public static class HeadlessRun
             Effects = new SortedDictionary<string, long>(SoundStats.EffectsPlayed.ToDictionary(), StringComparer.Ordinal),
             Sound = engine.Audio.BackendName,
             Failures = engine.FailureCount,
-            Errors = Log.ErrorCount - errorsBefore,
+            Errors = engine.Log.ErrorCount - errorsBefore,
         };
     }
 
-    public static int Run(Options options)
+    public static int Run(Options options, Log log)
     {
         if (options.RecordAudioPath != null && !CanWrite(options.RecordAudioPath, out string error))
         {
             Console.Error.WriteLine(error);
             return ExitCodes.BadArguments;
         }
-        var summary = Simulate(options);
+        var summary = Simulate(options, log);
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
         return 0;

@@ -13,6 +13,7 @@ public sealed class HeadlessSummary
     public long Frames { get; set; }
     public long Sales { get; set; }                                  // sales made during this run
     public long Income { get; set; }                                 // what they credited
+    public double IncomePerMinute { get; set; }                      // the pace from the first sale to the last
     public int Money { get; set; }                                   // the saved balance at the end
     public int TransportLevel { get; set; }
     public int ManufactureLevel { get; set; }

@@ -25,7 +25,7 @@ public static class WindowRun
     /// </summary>
     public const string RedrawAllVariable = "IDLEWORKS_REDRAW_ALL";
 
-    public static int Run(Options options)
+    public static int Run(Options options, Log log)
     {
         InputScript? script = null;
         if (options.InputScript != null)
@@ -58,7 +58,7 @@ public static class WindowRun
         }
         try
         {
-            return Loop(options, script);
+            return Loop(options, script, log);
         }
         finally
         {
@@ -66,14 +66,15 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Options options, InputScript? script)
+    private static int Loop(Options options, InputScript? script, Log log)
     {
         bool screenshot = options.ScreenshotPath != null;
         Raylib.SetExitKey(KeyboardKey.Null);                          // Escape is the game's back key, not the window's
         Raylib.SetTargetFPS(screenshot ? 0 : 60);
         if (!screenshot) Raylib.SetWindowMinSize(180, 320);
 
-        var engine = new GameEngine();
+        var engine = new GameEngine(log);
+        SavedProgress.Attach(engine);
         if (!screenshot) engine.InputSource = new WindowInput();
         else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
         KeepScreenSize(engine);
@@ -85,7 +86,7 @@ public static class WindowRun
         }
         try
         {
-            if (!screenshot && RaylibAudioBackend.TryOpen() is { } device) engine.Audio.UseBackend(device);
+            if (!screenshot && RaylibAudioBackend.TryOpen(log) is { } device) engine.Audio.UseBackend(device);
             GameScenes.Boot(engine, options.Scene);
             return Frames(options, engine, screenshot);
         }
@@ -110,23 +111,23 @@ public static class WindowRun
             frameDrawer.Draw(engine);
             SaveRequestedCaptures(engine);
             frame++;
-            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame)) return ExitCodes.Failure;
+            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, engine.Log)) return ExitCodes.Failure;
             if (screenshot && frame == options.Frames)
             {
                 bool saved = ScreenCapture.SaveFrame(options.ScreenshotPath!, out string error);
                 Raylib.EndDrawing();
                 if (!saved)
                 {
-                    Log.Error($"Screenshot failed: {error}.");
+                    engine.Log.Error($"Screenshot failed: {error}.");
                     return ExitCodes.Failure;
                 }
-                Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
+                engine.Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
                 return ExitCodes.Ok;
             }
             Raylib.EndDrawing();
         }
         if (!screenshot) return ExitCodes.Ok;
-        Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
+        engine.Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
     }
 
@@ -135,7 +136,7 @@ public static class WindowRun
     {
         var requests = engine.TakeCaptureRequests();
         for (int i = 0; i < requests.Count; i++)
-            if (!ScreenCapture.SaveFrame(requests[i], out string error)) Log.Error($"Screen capture to {requests[i]} failed: {error}.");
+            if (!ScreenCapture.SaveFrame(requests[i], out string error)) engine.Log.Error($"Screen capture to {requests[i]} failed: {error}.");
     }
 
     private static bool IsShotFrame(Options options, int frame)
@@ -146,12 +147,12 @@ public static class WindowRun
     }
 
     // One of the pictures before the last, beside it: shot.png gives shot-f120.png.
-    private static bool SaveShot(Options options, int frame)
+    private static bool SaveShot(Options options, int frame, Log log)
     {
         string path = ShotPath(options.ScreenshotPath!, frame);
         if (ScreenCapture.SaveFrame(path, out string error)) return true;
         Raylib.EndDrawing();
-        Log.Error($"Screenshot of frame {frame} failed: {error}.");
+        log.Error($"Screenshot of frame {frame} failed: {error}.");
         return false;
     }
 

@@ -25,7 +25,7 @@ public sealed class UiFont : IDisposable
     public string Source { get; }
     public float Spacing(float fontSize) => owned ? fontSize * 0.01f : fontSize * 0.1f;   // between glyphs
 
-    public static UiFont Load(string? path)
+    public static UiFont Load(string? path, Log log)
     {
         if (path != null)
         {
@@ -40,7 +40,7 @@ public sealed class UiFont : IDisposable
                 font.Texture = texture;
                 return new UiFont(font, owned: true, path);
             }
-            Log.Error($"The UI font '{path}' could not be loaded; using the built-in font.");
+            log.Error($"The UI font '{path}' could not be loaded; using the built-in font.");
         }
         return new UiFont(Raylib.GetFontDefault(), owned: false, "built-in");
     }

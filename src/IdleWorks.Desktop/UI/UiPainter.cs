@@ -48,7 +48,7 @@ public sealed class UiPainter : IDisposable
     public void Draw(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        LoadFontsOnce();
+        LoadFontsOnce(engine.Log);
         frame++;
         drawList.Build(engine);
         int width = engine.Screen.Width, height = engine.Screen.Height;
@@ -170,14 +170,14 @@ public sealed class UiPainter : IDisposable
         forgotten.Clear();
     }
 
-    private void LoadFontsOnce()
+    private void LoadFontsOnce(Log log)
     {
         if (regular != null) return;
-        regular = UiFont.Load(FontLocator.FindRegular());
+        regular = UiFont.Load(FontLocator.FindRegular(), log);
         var boldPath = FontLocator.FindBold();
-        bold = boldPath != null && !regular.IsBuiltIn ? UiFont.Load(boldPath) : regular;
+        bold = boldPath != null && !regular.IsBuiltIn ? UiFont.Load(boldPath, log) : regular;
         if (bold.IsBuiltIn && !regular.IsBuiltIn) bold = regular;
-        Log.Info($"UI font: {regular.Source}; bold: {bold.Source}.");
+        log.Info($"UI font: {regular.Source}; bold: {bold.Source}.");
     }
 
     public void Dispose()

@@ -19,8 +19,11 @@ using IdleWorks.Engine.Tweens;
 /// </summary>
 public sealed class CameraMoveBase : SceneComponent
 {
-    public static CameraMoveBase? self;          // the rig made last
-    public static bool canMove = true;           // false suspends zoom, pan and follow
+    private static readonly ClassWide<CameraMoveBase?> rig = new();
+    private static readonly ClassWide<bool> control = new(static () => true);
+
+    public static CameraMoveBase? self { get => rig.Value; set => rig.Value = value; }         // the rig made last
+    public static bool canMove { get => control.Value; set => control.Value = value; }         // false suspends zoom, pan and follow
 
     private const float FocusOffsetX = -17f;     // where the camera stands from a focused object, as the scenes place it
     private const float FocusOffsetZ = 17f;
@@ -82,8 +85,8 @@ public sealed class CameraMoveBase : SceneComponent
         targetTrans.Transform.LocalPosition = Transform.LocalPosition;
         targetTrans.Transform.LocalEulerAngles = new Vector3(0f, Transform.LocalEulerAngles.Y, 0f);
 
-        self = this;
-        canMove = true;
+        rig.In(Engine) = this;
+        control.In(Engine) = true;
         cam = GetComponent<Camera>()!;
         restoreControl = () => canMove = true;
         keepSuspended = () => canMove = false;
@@ -269,10 +272,4 @@ public sealed class CameraMoveBase : SceneComponent
 
     // Lower limit first, then upper: unlike Math.Clamp this never throws on limits the wrong way round.
     private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
-
-    internal static void ResetClassWide()
-    {
-        self = null;
-        canMove = true;
-    }
 }

@@ -52,7 +52,7 @@ public sealed class UIAddMoney : UIPage
         // A later sale starts a rise of its own; the earlier one runs on and still hides the page.
         Engine.Tweens.MoveLocalY(obj, pos.Y + RiseUnits, RiseSeconds).SetEase(Ease.Linear).OnComplete(hideAfterRise!);
         PlayerInfor.AddMoney(n);
-        SaleStats.Record(n);
+        SaleStats.Record(n, Engine.Time.Time);
         GameSounds.Effect(SoundName.getmoney);
     }
 

@@ -8,9 +8,15 @@ using IdleWorks.Engine.Tweens;
 /// speed, drops its load and posts <c>wood1</c> at the second marker, and waits at the last one
 /// until the finishing station's <c>StartCar</c> sends it off again.
 ///
-/// A departure first stops the route movement the car may still be on: with the log trucks feeding
-/// the ring's machine as well, a sale can come while the car is on its way, and the car then sets
-/// out afresh from its start instead of being driven by two route movements at once.
+/// A scene may move the pick-up and the drop along the route (<see cref="LoadWaypoint"/>,
+/// <see cref="UnloadWaypoint"/>; waypoint 0 is the start, waypoint k the k-th marker's position).
+/// The wood works' van sets out empty from the planer, takes its logs on at the log stock and
+/// drops them when it is back: its whole trip, not just the first stretch, stands between two
+/// sales, so the transport level weighs as much as the manufacture level.
+///
+/// A departure first stops the route movement the car may still be on (a <c>StartCar</c> that
+/// comes while it is under way), so the car sets out afresh from its start instead of being
+/// driven by two route movements at once.
 /// </summary>
 public sealed class CarPath : SceneComponent
 {
@@ -19,8 +25,9 @@ public sealed class CarPath : SceneComponent
     public Vector3[] Paths = [];                        // the markers' world positions, read when the scene starts
     public float distance;                              // the route's length, summed once
     public int childCount;
+    public int LoadWaypoint;                            // where the load is taken on: 0 at the departure
+    public int UnloadWaypoint = 2;                      // where it is dropped: by default the second marker
 
-    private const int UnloadWaypoint = 2;               // the second marker: the start is put in front as waypoint 0
     private static readonly Vector3 StartOffset = new(1f, 0f, 0f);
     private static readonly Vector3 StartHeading = new(0f, -90f, 0f);
 
@@ -51,7 +58,7 @@ public sealed class CarPath : SceneComponent
     {
         float s = Speed();
         Owner.KillTweens();
-        mutou.SetActive(true);
+        mutou.SetActive(LoadWaypoint == 0);
         Transform.Position = ObjPath.GetChild(0).Transform.Position + StartOffset;
         Transform.EulerAngles = StartHeading;
         Engine.Tweens.MovePath(Owner, Paths, distance / s)
@@ -67,6 +74,7 @@ public sealed class CarPath : SceneComponent
 
     private void OnWaypoint(int waypoint)
     {
+        if (waypoint == LoadWaypoint && waypoint != 0) mutou.SetActive(true);
         if (waypoint != UnloadWaypoint) return;
         mutou.SetActive(false);
         NotificationCenter.self.PostNotification(new NotificationMessage(LocalMessageType.wood1, this, null));

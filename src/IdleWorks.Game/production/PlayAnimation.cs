@@ -2,10 +2,14 @@ using IdleWorks.Engine.Animation;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
-/// The processing machine of the money ring. Every <c>wood1</c> (the delivery car's, and the log
-/// trucks' as well, whatever their payload) shows the pieces and plays "process" at the
-/// manufacture speed; the clip's events switch the effect on and off and, at its end, post
-/// <c>wood2</c> for the finishing station. <c>StartCar</c> returns the machine to its idle state "1".
+/// The processing machine of the money ring. The delivery car's <c>wood1</c> shows the pieces and
+/// plays "process" at the manufacture speed; the clip's events switch the effect on and off and,
+/// at its end, post <c>wood2</c> for the finishing station. <c>StartCar</c> returns the machine to
+/// its idle state "1".
+///
+/// The log trucks post <c>wood1</c> too, with the number of the production line a log is for. The
+/// machine leaves those to the lines: fed by every log drop it would run all the time, and the
+/// ring would sell at the pace of the trucks, whatever the car's and the machines' speeds.
 /// </summary>
 public sealed class PlayAnimation : SceneComponent
 {
@@ -24,9 +28,10 @@ public sealed class PlayAnimation : SceneComponent
     /// <summary>The playback speed of the machines at the saved manufacture level, read now.</summary>
     public float ManufactureSpeed() => LevelSpeed.Manufacture();
 
-    /// <summary>Bus handler of <c>wood1</c>: processing starts, or goes on when it is already under way.</summary>
+    /// <summary>Bus handler of <c>wood1</c>: the car's load is processed; a log drop for a production line is not for this machine.</summary>
     public void PlayAnim(NotificationMessage message)
     {
+        if (message.obj != null) return;
         animator.Speed = ManufactureSpeed();
         processWood1.SetActive(true);
         processWood2.SetActive(true);

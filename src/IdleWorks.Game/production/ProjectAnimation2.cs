@@ -11,8 +11,12 @@ using IdleWorks.Engine.Tweens;
 /// sells: the pop-up shows and credits the income at the sale point, and <c>StartCar</c> sends the
 /// delivery car off again.
 ///
+/// The forklifts work at the manufacture speed, like the station's clip: those seconds are the
+/// times at speed 1, divided by the speed read when the turn begins. With fixed forklift times a
+/// turn would never get shorter than their 6 s, however far the manufacture level went.
+///
 /// One turn at a time, and every piece sold: a <c>wood2</c> that arrives while a turn is under way
-/// (the log trucks feed the ring's machine too) is counted, not started on top of the running turn.
+/// is counted, not started on top of the running turn.
 /// A turn is over when its sale is made and its first forklift is back home, whichever comes last;
 /// then, for each counted arrival, one more whole turn runs. Nothing is stopped half-way, each
 /// forklift is driven by one movement at a time, and every piece that reached the station is sold
@@ -31,10 +35,13 @@ public sealed class ProjectAnimation2 : SceneComponent
     public List<SceneObject> commodity = new();         // set in the scene: the goods shown while the station works
     public SceneObject AddMoneyPos = null!;             // set in the scene: the sale point
 
-    private const float FirstMoveSeconds = 2f;
+    private const float FirstMoveSeconds = 2f;          // each at speed 1
     private const float PathSeconds = 3f;
     private const float SecondForkliftSeconds = 1f;
     private const float DriveHomeSeconds = 3f;
+
+    /// <summary>The forklifts' seconds of a turn before the station processes, at speed 1.</summary>
+    public const float HandoverSeconds = FirstMoveSeconds + PathSeconds + SecondForkliftSeconds;
     private const int PathFrom = 2;                     // the first forklift's path starts at this marker
 
     private Vector3[] forkliftPath = [];
@@ -42,6 +49,7 @@ public sealed class ProjectAnimation2 : SceneComponent
     private bool busy;
     private bool sold;
     private bool forkliftHome;
+    private float turnSpeed = 1f;                       // the manufacture speed of the turn under way
 
     // Made once, so a turn's callbacks allocate nothing.
     private Action firstMoveDone = null!;
@@ -87,7 +95,7 @@ public sealed class ProjectAnimation2 : SceneComponent
     {
         Forklift2.SetActive(true);
         Forklift2.Transform.Position = Forklift2Path.GetChild(0).Transform.Position;
-        Engine.Tweens.Move(Forklift2, Forklift2Path.GetChild(1).Transform.Position, SecondForkliftSeconds)
+        Engine.Tweens.Move(Forklift2, Forklift2Path.GetChild(1).Transform.Position, SecondForkliftSeconds / turnSpeed)
             .SetEase(Ease.Linear)
             .OnComplete(secondForkliftArrived);
     }
@@ -109,11 +117,12 @@ public sealed class ProjectAnimation2 : SceneComponent
         busy = true;
         sold = false;
         forkliftHome = false;
-        animator.Speed = ManufactureSpeed();
+        turnSpeed = ManufactureSpeed();
+        animator.Speed = turnSpeed;
         Gabelstapler.Transform.Position = GabelstaplerPath.GetChild(0).Transform.Position;
         animator.Play("1");
         onhecarWood.SetActive(true);
-        Engine.Tweens.Move(Gabelstapler, GabelstaplerPath.GetChild(1).Transform.Position, FirstMoveSeconds)
+        Engine.Tweens.Move(Gabelstapler, GabelstaplerPath.GetChild(1).Transform.Position, FirstMoveSeconds / turnSpeed)
             .SetEase(Ease.Linear)
             .OnComplete(firstMoveDone);
     }
@@ -124,7 +133,7 @@ public sealed class ProjectAnimation2 : SceneComponent
         int count = Math.Max(0, GabelstaplerPath.ChildCount - PathFrom);
         if (forkliftPath.Length != count) forkliftPath = new Vector3[count];
         for (int i = 0; i < count; i++) forkliftPath[i] = GabelstaplerPath.GetChild(PathFrom + i).Transform.Position;
-        Engine.Tweens.MovePath(Gabelstapler, forkliftPath, PathSeconds)
+        Engine.Tweens.MovePath(Gabelstapler, forkliftPath, PathSeconds / turnSpeed)
             .SetEase(Ease.Linear)
             .SetResolution(PathTween.DefaultResolution)
             .SetLookAt(0f)
@@ -152,7 +161,7 @@ public sealed class ProjectAnimation2 : SceneComponent
         Gabelstapler.Transform.EulerAngles = Vector3.Zero;
         Gabelstapler.SetActive(true);
         onhecarWood.SetActive(false);
-        Engine.Tweens.Move(Gabelstapler, GabelstaplerPath.GetChild(0).Transform.Position, DriveHomeSeconds)
+        Engine.Tweens.Move(Gabelstapler, GabelstaplerPath.GetChild(0).Transform.Position, DriveHomeSeconds / turnSpeed)
             .SetEase(Ease.Linear)
             .OnComplete(backHome);
     }

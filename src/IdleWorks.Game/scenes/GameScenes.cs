@@ -16,7 +16,10 @@ public static class GameScenes
 
     public static string DefaultVariant => Variants.Length > 0 ? Variants[0] : WoodWorks;   // what a launch opens unless told otherwise
 
-    /// <summary>Registers this build's scenes and the resources they use with an engine.</summary>
+    /// <summary>
+    /// Registers this build's scenes and the resources they use with an engine, and makes it the
+    /// game's engine of this thread when the thread has none (a second engine installed here stays a guest).
+    /// </summary>
     public static void Install(GameEngine engine) => Install(engine, Variants);
 
     /// <summary>Registers the game scenes named in <paramref name="variants"/>; the others cannot be loaded.</summary>
@@ -24,6 +27,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(variants);
+        ClassWideState.UseUnlessSet(engine);
         if (variants.Contains(WoodWorks)) engine.RegisterScene(WoodWorks, scene => Factory(scene, WoodWorksScene.Build));
         if (variants.Contains(Mine)) engine.RegisterScene(Mine, scene => Factory(scene, MineScene.Build));
         if (variants.Contains(Smithy)) engine.RegisterScene(Smithy, scene => Factory(scene, SmithyScene.Build));

@@ -23,15 +23,31 @@ public static class WoodWorksRing
     private const float MachineAt = 1.3f;               // the planer's centre, from the unloading point along +Z
     private const float MachineBack = MachineAt + PlanerProp.HalfLength;
 
-    // The van's loop: out along z = 0 past the feed table, round the island, back along z = -1.3 and
-    // into the last bend, ending where each trip starts: one world unit along X from the first marker.
-    private const float TurnWest = -0.75f;
-    private static readonly float TurnEast = 0.8f + 1f / RingScale;
+    // The van's loop, in the ring's units: it sets out empty from the unloading point along z = 0,
+    // rounds the island, takes its logs on at the log stock halfway along z = -1.3, rounds the
+    // other end and drops them back at the unloading point, where the next trip starts: one world
+    // unit along X from the first marker.
+    //
+    // A turn is the van's trip, then the planer, the forklifts and the station, one after the other.
+    // The loop is as many world units long as the rest of a turn takes seconds at speed 1, so at
+    // equal levels the van and the machines take the same time, and a transport level shortens a
+    // turn as much as a manufacture level does.
+    private const float Bend = 0.65f;                   // the turns' half-width, and how far each corner is cut
+    private static readonly float FirstMarker = -1f / RingScale;
+    private static readonly float TurnSeconds = PlanerProp.Seconds + ProjectAnimation2.HandoverSeconds + FinishingStationProp.Seconds;
+    private static readonly float Straight = (TurnSeconds / RingScale - FirstMarker - 4f * Bend * MathF.Sqrt(2f)) * 0.5f;
+    private const float StraightsMiddle = 0.44f;
+    private static readonly float TurnWest = StraightsMiddle - Straight * 0.5f;
+    private static readonly float TurnEast = StraightsMiddle + Straight * 0.5f;
     private static readonly Vector3[] VanRoute =
     {
-        new(0.8f, 0f, 0f), new(0f, 0f, 0f), new(TurnWest, 0f, 0f), new(TurnWest - 0.65f, 0f, -0.65f), new(TurnWest, 0f, -1.3f),
-        new(TurnEast, 0f, -1.3f), new(TurnEast + 0.65f, 0f, -0.65f), new(TurnEast + 0.4f, 0f, 0f), new(TurnEast, 0f, 0f),
+        new(FirstMarker, 0f, 0f), new(TurnWest, 0f, 0f), new(TurnWest - Bend, 0f, -Bend), new(TurnWest, 0f, -2f * Bend),
+        new(StraightsMiddle, 0f, -2f * Bend),                                        // the log stock: the load goes on
+        new(TurnEast, 0f, -2f * Bend), new(TurnEast + Bend, 0f, -Bend), new(TurnEast, 0f, 0f),
+        Vector3.Zero,                                                                // back at the planer: the load comes off
     };
+    private const int PickUpWaypoint = 5;               // the log stock's marker; the start is waypoint 0
+    private static readonly int DropWaypoint = VanRoute.Length;
 
     // The first forklift at home has its fork tips just under the belt's end.
     private static readonly Vector3 Home = new(0f, 0f, MachineBack + BeltLength + ForkliftProp.ForkReach - 0.06f);
@@ -97,6 +113,9 @@ public static class WoodWorksRing
         var car = van.AddComponent<CarPath>();
         car.ObjPath = route;
         car.mutou = load;
+        car.LoadWaypoint = PickUpWaypoint;
+        car.UnloadWaypoint = DropWaypoint;
+        load.SetActive(false);
     }
 
     private static void Planer(SceneObject ring, WoodPalette look)

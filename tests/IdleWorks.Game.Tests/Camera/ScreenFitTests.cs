@@ -124,7 +124,7 @@ public class ScreenFitTests
 
     private static GameEngine Open(int width, int height, SceneBuilder build)
     {
-        var engine = new GameEngine();
+        var engine = TestEngine.New();
         engine.Screen.Width = width;
         engine.Screen.Height = height;
         engine.RegisterScene("fit", build);

@@ -24,6 +24,9 @@ public sealed class DesktopCommandLineTest : IDisposable
     [InlineData(new[] { "--input-script", "play.txt" }, "--screenshot")]
     [InlineData(new[] { "--screenshot", "shot.png", "--shots-at", "5,x" }, "--shots-at")]
     [InlineData(new[] { "--screenshot", "shot.png", "--frames", "10", "--shots-at", "5,20" }, "--frames 10")]
+    [InlineData(new[] { "--headless", "--levels", "5,1" }, "three levels")]
+    [InlineData(new[] { "--headless", "--levels", "5,0,1" }, "three levels")]
+    [InlineData(new[] { "--levels", "5,1,1" }, "--headless")]
     public void A_bad_command_line_exits_with_code_2_and_says_what_is_allowed(string[] arguments, string named)
     {
         var run = DesktopProgram.Run([.. arguments, "--data-dir", folder], Timeout);
@@ -55,7 +58,7 @@ public sealed class DesktopCommandLineTest : IDisposable
         var run = DesktopProgram.Run(["--help"], Timeout);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--scene", "--headless", "--seconds", "--screenshot", "--frames", "--input-script", "--shots-at", "--data-dir", "--width", "--height", "--help" })
+        foreach (var option in new[] { "--scene", "--headless", "--seconds", "--levels", "--screenshot", "--frames", "--input-script", "--shots-at", "--data-dir", "--width", "--height", "--help" })
             Assert.Contains(option, run.Output);
     }
 
@@ -75,6 +78,20 @@ public sealed class DesktopCommandLineTest : IDisposable
         Assert.Equal(scene, summary.RootElement.GetProperty("scene").GetString());
         Assert.Equal(5.0, summary.RootElement.GetProperty("seconds").GetDouble());
         Assert.Contains("IdleWorks starts", File.ReadAllText(Path.Combine(folder, "idleworks.log")));
+    }
+
+    [Fact]
+    public void A_headless_run_at_chosen_levels_sells_at_those_levels_and_leaves_the_saved_progress_alone()
+    {
+        var run = DesktopProgram.Run(["--headless", "--seconds", "60", "--levels", "5,1,2", "--data-dir", folder], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var summary = JsonDocument.Parse(run.Output);
+        var root = summary.RootElement;
+        Assert.Equal((5, 1, 2), (root.GetProperty("transportLevel").GetInt32(), root.GetProperty("manufactureLevel").GetInt32(), root.GetProperty("priceLevel").GetInt32()));
+        Assert.Equal(121 * root.GetProperty("sales").GetInt64(), root.GetProperty("income").GetInt64());
+        Assert.True(root.GetProperty("incomePerMinute").GetDouble() > 0, run.Output);
+        Assert.False(File.Exists(Path.Combine(folder, "preferences.txt")));
     }
 
     [Fact]

@@ -73,6 +73,33 @@ public class CarPathTests
     }
 
     [Fact]
+    public void A_car_set_to_load_on_the_way_and_unload_at_its_last_marker_sets_out_empty_and_posts_wood1_on_arrival()
+    {
+        var ring = RingFixture.Create(withMachine: false);
+        ring.Car.LoadWaypoint = 2;                                                   // the second marker, (3,0,4)
+        ring.Car.UnloadWaypoint = 3;                                                 // the last, (3,0,10)
+        var loadedAt = new List<Vector3>();
+        var posts = new List<(bool loadShown, Vector3 at)>();
+        NotificationCenter.self.AddObserver(this, LocalMessageType.wood1,
+            _ => posts.Add((ring.Car.mutou.ActiveSelf, ring.CarObject.Transform.Position)));
+
+        ring.Step();
+        Assert.False(ring.Car.mutou.ActiveSelf);
+        for (int frame = 0; frame < 11 * 60; frame++)
+        {
+            bool before = ring.Car.mutou.ActiveSelf;
+            ring.Step();
+            if (!before && ring.Car.mutou.ActiveSelf) loadedAt.Add(ring.CarObject.Transform.Position);
+        }
+
+        Assert.InRange(Vector3.Distance(Assert.Single(loadedAt), new Vector3(3, 0, 4)), 0f, 0.1f);
+        var post = Assert.Single(posts);
+        Assert.False(post.loadShown);
+        Assert.Equal(new Vector3(3, 0, 10), post.at);
+        Assert.False(ring.Car.mutou.ActiveSelf);
+    }
+
+    [Fact]
     public void A_higher_transport_level_leaves_the_running_trip_alone_and_speeds_up_the_next_one()
     {
         var ring = RingFixture.Create(withMachine: false);

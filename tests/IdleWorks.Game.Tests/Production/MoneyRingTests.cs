@@ -47,34 +47,40 @@ public class MoneyRingTests
     }
 
     [Fact]
-    public void Extra_wood1_from_the_log_trucks_never_drive_a_vehicle_twice_and_every_piece_at_the_station_is_accounted_for()
+    public void The_log_trucks_drops_leave_the_ring_to_its_own_car_so_it_sells_at_the_same_moments_with_or_without_them()
     {
-        var ring = RingFixture.Create();
-        int sales = 0;
-        NotificationCenter.self.AddObserver(this, LocalMessageType.StartCar, _ => sales++);
-        var random = new Random(7);
-        double nextDrop = 1.0;
-
-        for (int frame = 0; frame < 300 * 60; frame++)
+        List<double> SaleTimes(bool withDrops)
         {
-            if (ring.Engine.Time.Time >= nextDrop && ring.Engine.Time.Time < 200)
+            ClassWideState.Reset();
+            var ring = RingFixture.Create();
+            var sales = new List<double>();
+            NotificationCenter.self.AddObserver(this, LocalMessageType.StartCar, _ => sales.Add(ring.Engine.Time.Time));
+            var random = new Random(7);
+            double nextDrop = 1.0;
+            for (int frame = 0; frame < 200 * 60; frame++)
             {
-                ring.Post(LocalMessageType.wood1, random.Next(1, 5));               // as a truck posts it, with its line's number
-                nextDrop += 1.0 + random.NextDouble() * 6.0;
-            }
-            ring.Step();
+                if (withDrops && ring.Engine.Time.Time >= nextDrop)
+                {
+                    ring.Post(LocalMessageType.wood1, random.Next(1, 5));           // as a truck posts it, with its line's number
+                    nextDrop += 1.0 + random.NextDouble() * 6.0;
+                }
+                ring.Step();
 
-            var tweens = ring.Engine.Tweens;
-            Assert.True(tweens.CountOn(ring.CarObject) <= 1, $"the car is driven twice at {ring.Engine.Time.Time:F2} s");
-            Assert.True(tweens.CountOn(ring.Forklift1) <= 1, $"the first forklift is driven twice at {ring.Engine.Time.Time:F2} s");
-            Assert.True(tweens.CountOn(ring.Forklift2) <= 1, $"the second forklift is driven twice at {ring.Engine.Time.Time:F2} s");
-            // Every piece that reached the station is sold, waiting, or in the turn under way.
-            Assert.Equal(ring.Wood2Posts, sales + ring.Station.UnsoldPieces);
+                var tweens = ring.Engine.Tweens;
+                Assert.True(tweens.CountOn(ring.CarObject) <= 1, $"the car is driven twice at {ring.Engine.Time.Time:F2} s");
+                Assert.True(tweens.CountOn(ring.Forklift1) <= 1, $"the first forklift is driven twice at {ring.Engine.Time.Time:F2} s");
+                Assert.True(tweens.CountOn(ring.Forklift2) <= 1, $"the second forklift is driven twice at {ring.Engine.Time.Time:F2} s");
+            }
+            Assert.Equal(sales.Count, ring.Wood2Posts);                             // every piece the machine made is sold
+            Assert.Equal(110 * sales.Count, RingFixture.Balance);
+            Assert.Equal(0, ring.Engine.FailureCount);
+            return sales;
         }
 
-        Assert.True(ring.Wood1Posts > 60, $"only {ring.Wood1Posts} wood1 in all");
-        Assert.True(sales >= 25, $"only {sales} sales in 300 s");
-        Assert.Equal(110 * sales, RingFixture.Balance);
-        Assert.Equal(0, ring.Engine.FailureCount);
+        var quiet = SaleTimes(withDrops: false);
+        var withDrops = SaleTimes(withDrops: true);
+
+        Assert.True(quiet.Count >= 10, $"only {quiet.Count} sales in 200 s");
+        Assert.Equal(quiet, withDrops);
     }
 }

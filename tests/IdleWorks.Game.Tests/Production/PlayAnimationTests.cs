@@ -13,20 +13,34 @@ public class PlayAnimationTests
     }
 
     [Theory]
-    [InlineData(null, 1, 1.1f)]
-    [InlineData(3, 1, 1.1f)]                                 // a log truck's drop for line 3 reaches the machine too
-    [InlineData(null, 5, 1.5f)]
-    [InlineData(null, 10, 2.0f)]
-    public void Every_wood1_shows_the_pieces_and_plays_process_at_the_manufacture_speed(int? payload, int level, float speed)
+    [InlineData(1, 1.1f)]
+    [InlineData(5, 1.5f)]
+    [InlineData(10, 2.0f)]
+    public void The_cars_wood1_shows_the_pieces_and_plays_process_at_the_manufacture_speed(int level, float speed)
     {
         var ring = MachineOnly();
         PlayerDataModule.SetInt(PlayerDataModule.ManufactureLevel, level);
 
-        ring.Post(LocalMessageType.wood1, payload);
+        ring.Post(LocalMessageType.wood1);
 
         Assert.Equal(speed, ring.MachineAnimator.Speed, 5);
         Assert.Equal("process", ring.MachineAnimator.CurrentState);
         Assert.True(ring.Machine.processWood1.ActiveSelf && ring.Machine.processWood2.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_log_trucks_drop_for_a_production_line_leaves_the_machine_idle(int line)
+    {
+        var ring = MachineOnly();
+
+        ring.Post(LocalMessageType.wood1, line);
+        ring.Run(3f);
+
+        Assert.Equal("1", ring.MachineAnimator.CurrentState);
+        Assert.False(ring.Machine.processWood1.ActiveSelf || ring.Machine.processWood2.ActiveSelf);
+        Assert.Equal(0, ring.Wood2Posts);
     }
 
     [Fact]

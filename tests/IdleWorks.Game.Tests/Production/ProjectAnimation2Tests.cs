@@ -20,10 +20,13 @@ public class ProjectAnimation2Tests
 
     private static Vector3 Marker(int i) => RingFixture.ForkliftMarkers[i];
 
-    [Fact]
-    public void A_turn_runs_the_two_forklifts_in_2_3_and_1_seconds_then_processes_while_the_first_drives_home_in_3()
+    [Theory]
+    [InlineData(1, 1.1)]
+    [InlineData(10, 2.0)]
+    public void A_turn_runs_the_two_forklifts_in_2_3_and_1_seconds_then_processes_while_the_first_drives_home_in_3_all_at_the_manufacture_speed(int level, double speed)
     {
         var ring = StationOnly();
+        PlayerDataModule.SetInt(PlayerDataModule.ManufactureLevel, level);
         var station = ring.Station;
         Assert.Equal(Marker(0), ring.Forklift1.Transform.Position);   // put home when the scene starts
 
@@ -32,15 +35,15 @@ public class ProjectAnimation2Tests
         Assert.True(station.onhecarWood.ActiveSelf);
 
         double first = ring.StepUntil(() => ring.Forklift1.Transform.Position == Marker(1));
-        Assert.InRange(first, 2.0 - Slack, 2.0 + Slack);
+        Assert.InRange(first, 2.0 / speed - Slack, 2.0 / speed + Slack);
 
         double path = ring.StepUntil(() => !ring.Forklift1.ActiveSelf);
-        Assert.InRange(path, 3.0 - Slack, 3.0 + Slack);
+        Assert.InRange(path, 3.0 / speed - Slack, 3.0 / speed + Slack);
         Assert.True(ring.Forklift2.ActiveSelf);
         Assert.Equal(RingFixture.Forklift2Markers[0], ring.Forklift2.Transform.Position);
 
         double second = ring.StepUntil(() => !ring.Forklift2.ActiveSelf);
-        Assert.InRange(second, 1.0 - Slack, 1.0 + Slack);
+        Assert.InRange(second, 1.0 / speed - Slack, 1.0 / speed + Slack);
         Assert.Equal("process", ring.StationAnimator.CurrentState);
         Assert.True(station.ProcessWood.ActiveSelf);
         Assert.All(station.commodity, good => Assert.True(good.ActiveSelf));
@@ -50,7 +53,7 @@ public class ProjectAnimation2Tests
         Assert.InRange(Vector3.Distance(ring.Forklift1.Transform.Position, RingFixture.Forklift2Markers[1]), 0f, 0.05f);
 
         double home = ring.StepUntil(() => ring.Forklift1.Transform.Position == Marker(0));
-        Assert.InRange(home, 3.0 - Slack, 3.0 + Slack);
+        Assert.InRange(home, 3.0 / speed - Slack, 3.0 / speed + Slack);
         Assert.Equal(0, ring.Engine.FailureCount);
     }
 
@@ -100,8 +103,9 @@ public class ProjectAnimation2Tests
         Assert.Equal(330, RingFixture.Balance);
         Assert.Equal(0, ring.Station.PendingTurns);
         Assert.False(ring.Station.IsBusy);
-        // A turn is over once its forklift is home, 9 s after it began; the next one starts then.
-        for (int i = 1; i < saleTimes.Count; i++) Assert.InRange(saleTimes[i] - saleTimes[i - 1], 9.0 - Slack, 9.0 + Slack);
+        // A turn is over once its forklift is home, 9 s at speed 1 after it began; the next one starts then
+        // (each of its five hand-overs waits for the frame it falls in).
+        for (int i = 1; i < saleTimes.Count; i++) Assert.InRange(saleTimes[i] - saleTimes[i - 1], 9.0 / 1.1 - Slack, 9.0 / 1.1 + 2 * Slack);
         Assert.Equal(0, ring.Engine.FailureCount);
     }
 
@@ -112,13 +116,13 @@ public class ProjectAnimation2Tests
         ring.Post(LocalMessageType.wood2);
         ring.Post(LocalMessageType.wood2);
 
-        ring.StepUntil(() => ring.StartCarPosts == 1);       // 6 s of forklifts and the clip; the drive home has 2.5 s to go
+        ring.StepUntil(() => ring.StartCarPosts == 1);       // the forklifts and the clip; the drive home has 2.5 s at speed 1 to go
         Assert.True(ring.Station.IsBusy);
         Assert.Equal(1, ring.Station.PendingTurns);
         Assert.False(ring.Station.onhecarWood.ActiveSelf);
 
         double wait = ring.StepUntil(() => ring.Station.onhecarWood.ActiveSelf);
-        Assert.InRange(wait, 3.0 - 0.5 / 1.1 - Slack, 3.0 - 0.5 / 1.1 + Slack);
+        Assert.InRange(wait, (3.0 - 0.5) / 1.1 - Slack, (3.0 - 0.5) / 1.1 + Slack);
         Assert.Equal(0, ring.Station.PendingTurns);
         Assert.Equal(Marker(0), ring.Forklift1.Transform.Position);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
-using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Game.Tests.Scenes;
 
@@ -10,19 +9,20 @@ namespace IdleWorks.Game.Tests.Scenes;
 public sealed class WoodWorksRingSceneTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly LogRecorder log = new();
+    private readonly Log engineLog = new();
+    private readonly LogRecorder log;
 
     public WoodWorksRingSceneTests()
     {
         ClassWideState.Reset();
-        Preferences.Store = new MemoryPreferenceStore();
+        log = new LogRecorder(engineLog);
     }
 
     public void Dispose() => log.Dispose();
 
-    private static GameEngine Boot(string scene = GameScenes.WoodWorks)
+    private GameEngine Boot(string scene = GameScenes.WoodWorks)
     {
-        var engine = new GameEngine();
+        var engine = new GameEngine(engineLog);
         GameScenes.Boot(engine, scene);
         engine.Step(Frame);                                  // the start scene
         engine.Step(Frame);                                  // it loads the game scene
@@ -37,7 +37,7 @@ public sealed class WoodWorksRingSceneTests : IDisposable
     }
 
     [Fact]
-    public void Ten_minutes_of_the_wood_works_sell_110_a_turn_with_no_vehicle_driven_twice_and_no_fault()
+    public void Ten_minutes_of_the_wood_works_sell_110_a_turn_with_no_vehicle_driven_twice_or_jumping_and_no_fault()
     {
         var engine = Boot();
         var car = Single<CarPath>(engine);
@@ -47,16 +47,22 @@ public sealed class WoodWorksRingSceneTests : IDisposable
         NotificationCenter.self.AddObserver(this, LocalMessageType.wood2, _ => pieces++);
 
         bool drivenTwice = false;
+        float longestVanStep = 0f;
+        var vanAt = car.Transform.Position;
         for (int frame = 0; frame < 600 * 60; frame++)
         {
             engine.Step(Frame);
             var tweens = engine.Tweens;
             drivenTwice |= tweens.CountOn(car.Owner) > 1 || tweens.CountOn(station.Gabelstapler) > 1 || tweens.CountOn(station.Forklift2) > 1;
+            longestVanStep = MathF.Max(longestVanStep, Vector3.Distance(vanAt, car.Transform.Position));
+            vanAt = car.Transform.Position;
         }
 
         int money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
         Assert.False(drivenTwice);
-        Assert.InRange(sales, 600 / 16, 600 / 9 + 1);        // at most one sale per 9 s of forklift moves
+        Assert.InRange(longestVanStep, 0.001f, 0.05f);           // it drives its loop and sets out from where it stopped
+        // A turn at the first-run levels: the van's loop, then the planer, the forklifts and the station, 2 x 12.6 s / 1.1.
+        Assert.InRange(sales, 600 / 24, 600 / 22);
         Assert.Equal(110 * sales, money);
         Assert.Equal(pieces, sales + station.UnsoldPieces);
         Assert.Equal(0, engine.FailureCount);

@@ -10,7 +10,7 @@ namespace IdleWorks.Game.Tests.Shell;
 public sealed class DeveloperToolsTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly LogRecorder log = new();
+    private LogRecorder log = null!;
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "idleworks-photo-" + Guid.NewGuid().ToString("N"));
     private readonly string previousDataFolder = PlayerDataFolder.Current;
     private ScriptedInput input = new();
@@ -18,15 +18,19 @@ public sealed class DeveloperToolsTests : IDisposable
 
     public DeveloperToolsTests()
     {
-        ClassWideState.Reset();
         PlayerDataFolder.Current = dataFolder;
         OpenTools();
     }
 
-    private void OpenTools()
+    private void OpenTools(IPreferenceStore? store = null)
     {
+        log?.Dispose();
+        ClassWideState.Reset();
         input = new ScriptedInput();
-        engine = new GameEngine { InputSource = input };
+        engine = TestEngine.New();
+        engine.InputSource = input;
+        if (store != null) engine.Preferences = store;
+        log = new LogRecorder(engine.Log);
         engine.RegisterScene("tools", scene => DeveloperTools.Build(scene));
         engine.RegisterScene("next", scene => scene.CreateObject("Ground"));
         engine.LoadScene("tools");
@@ -85,8 +89,9 @@ public sealed class DeveloperToolsTests : IDisposable
     [Fact]
     public void Captures_on_the_desktop_land_numbered_on_in_the_announced_ios_device_folder_and_the_count_is_kept()
     {
-        Preferences.Store.SetInt(Photo.CounterKey, 7);
-        OpenTools();                               // a new Photo reads the stored counter
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Photo.CounterKey, 7);
+        OpenTools(store);                          // a new Photo reads the stored counter
         engine.Screen.Width = 1080;
         engine.Screen.Height = 1920;
 
@@ -96,7 +101,7 @@ public sealed class DeveloperToolsTests : IDisposable
         string folder = dataFolder + "/jietu/Ios_1080_1920";
         Assert.True(Directory.Exists(folder));
         Assert.Equal(new[] { folder + "/photo7.jpg", folder + "/photo8.jpg" }, engine.TakeCaptureRequests());
-        Assert.Equal(9, Preferences.Store.GetInt(Photo.CounterKey));
+        Assert.Equal(9, store.GetInt(Photo.CounterKey));
         Assert.Contains("Screen Capture success ! path = " + folder + "/photo8.jpg", log.Infos);
         Assert.Equal(1, log.Infos.Count(l => l == folder));   // the new folder is announced once
     }
@@ -126,7 +131,7 @@ public sealed class DeveloperToolsTests : IDisposable
     public void The_start_scene_has_the_tools_only_when_the_build_asks_for_them()
     {
         ClassWideState.Reset();
-        var game = new GameEngine();
+        var game = TestEngine.New();
         GameScenes.Boot(game, GameScenes.WoodWorks);
         game.Run(0.2f);
 #if DebugLog || DebugMoney

@@ -6,11 +6,9 @@ namespace IdleWorks.Game.Tests.Shell;
 [Collection("GameState")]
 public sealed class PackagedBuildTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly RecordedGame game = new();
 
-    public PackagedBuildTests() => ClassWideState.Reset();
-
-    public void Dispose() => log.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(null, null)]
@@ -45,7 +43,7 @@ public sealed class PackagedBuildTests : IDisposable
     [InlineData("liantie2", "baojian")]
     public void A_package_opens_its_own_factory_and_no_other(string variant, string other)
     {
-        var engine = new GameEngine();
+        var engine = game.Engine;
         GameScenes.Boot(engine, variant, [variant]);
         engine.Run(0.2f);
         Assert.Equal(variant, engine.ActiveScene!.Name);
@@ -55,6 +53,6 @@ public sealed class PackagedBuildTests : IDisposable
         engine.Run(0.1f);
 
         Assert.Equal(variant, engine.ActiveScene!.Name);
-        Assert.Contains(log.Errors, e => e.Contains($"Scene '{other}' cannot be loaded", StringComparison.Ordinal) && e.Contains(variant, StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.Contains($"Scene '{other}' cannot be loaded", StringComparison.Ordinal) && e.Contains(variant, StringComparison.Ordinal));
     }
 }

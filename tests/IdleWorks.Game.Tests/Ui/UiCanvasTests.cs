@@ -47,8 +47,10 @@ public class UiCanvasTests
     }
 
     [Fact]
-    public void With_no_engine_known_there_is_no_instance()
+    public void Without_an_engine_the_lookups_throw_and_in_an_engine_without_a_canvas_there_is_no_instance()
     {
+        Assert.Throws<InvalidOperationException>(() => UIRoot.Instance);
+        TestEngine.New();
         Assert.Null(UIRoot.Instance);
         Assert.Null(UIContorller.Instance);
         Assert.Throws<InvalidOperationException>(() => UIPage.ShowPage<UIUp>());

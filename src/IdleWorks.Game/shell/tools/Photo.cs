@@ -1,37 +1,39 @@
 using System.Globalization;
-using IdleWorks.Engine;
 using IdleWorks.Engine.Input;
-using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
 using IdleWorks.Engine.Storage;
 
 /// <summary>
 /// Developers' screenshots, filed by device and screen size in the data folder's "jietu" folder
-/// and numbered across launches by a counter in the plain preference store.
+/// and numbered across launches by a counter in the plain preference store. The counter is
+/// class-wide, one per engine (see <see cref="ClassWideState"/>), shared by every Photo of it.
 /// </summary>
 public sealed class Photo : SceneComponent
 {
     public const string CounterKey = "jietuzhaopian";
     public const string FolderName = "jietu";
 
-    public static int time;                  // the next picture's number, shared by every Photo
-    private static GameEngine? engine;       // the engine of the newest Photo, whose screen is captured
+    private static readonly ClassWide<int> counter = new();
+    private static readonly ClassWide<bool> made = new();       // a Photo was made, so its engine's screen can be captured
+
+    public static int time { get => counter.Value; set => counter.Value = value; }   // the next picture's number
 
     public Key keyCode = Key.T;              // not read: PhotoKey takes the picture
 
     protected override void Awake()
     {
-        time = Preferences.Store.GetInt(CounterKey, 0);
-        engine = Engine;
+        counter.In(Engine) = Engine.Preferences.GetInt(CounterKey, 0);
+        made.In(Engine) = true;
         Owner.SurviveSceneLoads();
     }
 
     /// <summary>Captures the screen as photoN.jpg in the device's folder under the data folder, then counts on.</summary>
     public static void CreateJietu()
     {
-        if (engine == null)
+        var engine = ClassWideState.Running;
+        if (!made.In(engine))
         {
-            Log.Error("Photo.CreateJietu: no Photo has been made, so there is no screen to capture.");
+            engine.Log.Error("Photo.CreateJietu: no Photo has been made, so there is no screen to capture.");
             return;
         }
         var screen = engine.Screen;
@@ -40,18 +42,12 @@ public sealed class Photo : SceneComponent
         string fileName = folder + "/photo" + time.ToString(CultureInfo.InvariantCulture) + ".jpg";
         if (!Directory.Exists(folder))
         {
-            Log.Info(folder);
+            engine.Log.Info(folder);
             Directory.CreateDirectory(folder);
         }
         engine.CaptureScreenshot(fileName);
         time++;
-        Preferences.Store.SetInt(CounterKey, time);
-        Log.Info("Screen Capture success ! path = " + fileName);
-    }
-
-    internal static void ResetClassWide()
-    {
-        time = 0;
-        engine = null;
+        engine.Preferences.SetInt(CounterKey, time);
+        engine.Log.Info("Screen Capture success ! path = " + fileName);
     }
 }
