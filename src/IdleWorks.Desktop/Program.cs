@@ -27,7 +27,7 @@ if (!DataFolder.TryPrepare(options.DataDir ?? DataFolder.Default(), out string d
 
 // One log for the run: the host's own lines, the saved progress's and the game engine's.
 var log = new Log();
-var console = new ConsoleLogSink(everythingToStandardError: options.Headless);
+var console = new ConsoleLogSink(everythingToStandardError: options.Headless, verbose: options.Verbose);
 log.AddSink(console);
 FileLogSink? file = null;
 try

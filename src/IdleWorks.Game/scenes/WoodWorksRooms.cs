@@ -6,8 +6,8 @@ using IdleWorks.Engine.Scenes;
 /// <summary>
 /// The rooms of the wood works: buildings the player taps to preview and unlock their items. Each
 /// room sits on a building the works already have, as a child object with a tap box round the
-/// building and a <see cref="BaseRoom"/>; its items are small props beside the building, hidden
-/// until unlocked.
+/// building and a <see cref="BaseRoom"/>, and a hint marker over it until the player first opens
+/// it; its items are small props beside the building, hidden until unlocked.
 ///
 ///   Yard office  the office in the log yard: desk, coffee machine, filing cabinet, notice board
 ///   Warehouse    the hall below the yard: pallet rack, hand truck, loading ramp
@@ -18,6 +18,7 @@ using IdleWorks.Engine.Scenes;
 public static class WoodWorksRooms
 {
     private const float ItemZoom = 3f;             // close enough to see the item, wide enough to see its building
+    private const float HintGap = 0.35f;           // between a building's top and its hint's point
 
     private delegate SceneObject PropBuilder(SceneObject parent, string name, WoodPalette look, RoomItemLook extra);
 
@@ -59,11 +60,18 @@ public static class WoodWorksRooms
         var building = scene.Find(buildingPath)
             ?? throw new InvalidOperationException($"The wood works have no building at '{buildingPath}' for the room '{roomName}'.");
         var roomObject = building.CreateChild(roomName + " room");
-        var box = roomObject.AddComponent<BoxCollider>();
-        box.Center = boxCenter;
-        box.Size = boxSize;
         var room = roomObject.AddComponent<BaseRoom>();
         room.roomName = roomName;
+
+        // The first-time hint bobs over the building; the tap box reaches up round it, so a tap on the pin opens the room too.
+        var top = boxCenter + new Vector3(0f, boxSize.Y * 0.5f, 0f);
+        var hint = roomObject.AddComponent<RoomHint>();
+        hint.roomName = roomName;
+        hint.marker = HintMarkerProp.Build(roomObject, top + new Vector3(0f, HintGap, 0f));
+        float reach = HintGap + HintMarkerProp.Height;
+        var box = roomObject.AddComponent<BoxCollider>();
+        box.Center = boxCenter + new Vector3(0f, reach * 0.5f, 0f);
+        box.Size = boxSize + new Vector3(0f, reach, 0f);
 
         foreach (var entry in items)
         {

@@ -5,7 +5,8 @@ using IdleWorks.Engine.Scenes;
 /// <summary>
 /// A building whose items the player can preview and unlock. It needs a collider on its own object;
 /// a quick tap on it (released within 0.2 s and no more than 5 pixels from the press, not over the
-/// UI) opens the item list for this room. Its items start hidden.
+/// UI) opens the item list for this room, and puts away its first-time hint when it has one
+/// (<see cref="RoomHint"/>). Its items start hidden.
 /// </summary>
 public sealed class BaseRoom : SceneComponent, IPointerPressHandler
 {
@@ -46,6 +47,7 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
 
         DebugTools.OakLog("点击物体===" + Owner.Name);
         UIPage.ShowPage<UIUpView>().SetRoom(this);
+        GetComponent<RoomHint>()?.Opened();
     }
 
     // The first touch; with the mouse, the pointer the engine pressed with.
