@@ -59,6 +59,27 @@ public static class DrawBench
                 frame.DrawUi(engine);
                 Raylib.EndDrawing();
             });
+            // The same frames while the income forecast runs the factory ahead on its background thread.
+            string aheadDone;
+            (double Median, double P99, double Bytes, int AllocatingFrames) beside;
+            using (var ahead = RunAhead.Start(engine, scene))
+            {
+                beside = Measure(() =>
+                {
+                    engine.Step(Frame);
+                    Raylib.BeginDrawing();
+                    frame.Draw(engine);
+                    Raylib.EndDrawing();
+                });
+                aheadDone = ahead.Describe();
+            }
+            var after = Measure(() =>
+            {
+                engine.Step(Frame);
+                Raylib.BeginDrawing();
+                frame.Draw(engine);
+                Raylib.EndDrawing();
+            });
 
             Console.WriteLine();
             Console.WriteLine($"Drawn at {Width} x {Height}, {Measured} frames after {Warmup} warm-up, no frame cap");
@@ -67,8 +88,11 @@ public static class DrawBench
             Row(scene, drawn);
             Row("  3D only", sceneOnly);
             Row("  UI only", uiOnly);
+            Row("  run ahead", beside);
+            Row("  after it", after);
             Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices per frame, {frame.Scene.KeptShapes} shapes kept");
             Console.WriteLine($"The UI was painted again in {repaintedFrames} of {drawnFrames} frames, {100 * repaintedShare / drawnFrames:F1}% of the screen per frame on average");
+            Console.WriteLine($"While the factory was run ahead on the forecast's thread ({aheadDone}), the drawn frame's p99 was {beside.P99:F3} ms against {drawn.P99:F3} ms before it and {after.P99:F3} ms after it, with {beside.Bytes:F1} bytes a frame on the player's thread");
         }
         finally
         {

@@ -12,7 +12,8 @@ public static class HeadlessBench
     private const float Frame = 1f / 60f;
 
     /// <param name="record">Also record the mix (into nothing), to measure what --record-audio costs a frame.</param>
-    public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000, bool record = false)
+    /// <param name="runAhead">Keep the income forecast running ahead on its background thread while measuring; what it did goes here.</param>
+    public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000, bool record = false, Action<RunAhead>? runAhead = null)
     {
         ClassWideState.Reset();   // this row's engine becomes the game's engine of this thread
         var engine = new GameEngine();
@@ -23,6 +24,7 @@ public static class HeadlessBench
         if (record) engine.Audio.StartRecording(Stream.Null);
         for (int i = 0; i < warmupFrames; i++) engine.Step(Frame);
 
+        using var ahead = runAhead == null ? null : RunAhead.Start(engine, scene);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         engine.Profile.Enabled = true;
@@ -44,6 +46,7 @@ public static class HeadlessBench
         }
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        if (ahead != null) runAhead!(ahead);
         Array.Sort(frameTimes);
         return new BenchRow(
             scene,

@@ -30,6 +30,10 @@ foreach (var scene in scenes)
 var sound = HeadlessBench.Measure(scenes[0], 0);
 var recorded = HeadlessBench.Measure(scenes[0], 0, record: true);
 Console.WriteLine($"Sound ({sound.Music} playing): the audio phase takes {sound.AudioMs:F4} ms and {sound.AudioBytes:F1} bytes a frame; recording the mix as well, {recorded.AudioMs:F4} ms and {recorded.AudioBytes:F1} bytes.");
+string aheadDone = "";
+var beside = HeadlessBench.Measure(scenes[0], 0, runAhead: ahead => aheadDone = ahead.Describe());
+Console.WriteLine($"Beside the income forecast's runs ahead ({aheadDone}): the player's frames allocate {beside.BytesPerFrame:F1} bytes a frame on their own thread " +
+    $"({beside.AllocatingFrames} of 3000 frames, {sound.AllocatingFrames} alone), median {beside.MedianMs:F3} ms and p99 {beside.P99Ms:F3} ms (alone {sound.MedianMs:F3} and {sound.P99Ms:F3}).");
 PhysicsBench.Run();
 if (draw) DrawBench.Run(scenes[0]);
 

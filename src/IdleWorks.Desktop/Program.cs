@@ -44,6 +44,7 @@ try
 {
     log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
     if (options.Levels == null) SavedProgress.Open(dataDir, log);   // a run at chosen levels keeps to a store of its own
+    if (!options.Headless) PlayerForecast.Open(dataDir, log);       // a headless run forecasts nothing and credits no time away
     return options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);
 }
 catch (Exception e)
@@ -53,6 +54,7 @@ catch (Exception e)
 }
 finally
 {
+    PlayerForecast.Close();
     SavedProgress.Close();
     if (file != null)
     {

@@ -76,6 +76,7 @@ public static class WindowRun
 
         var engine = new GameEngine(log);
         SavedProgress.Attach(engine);
+        PlayerForecast.Attach(engine);
         if (!screenshot) engine.InputSource = new WindowInput();
         else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
         KeepScreenSize(engine);
@@ -93,6 +94,7 @@ public static class WindowRun
         }
         finally
         {
+            StampLastSave(engine);
             recording?.Dispose();
             engine.Audio.Shutdown();
         }
@@ -107,6 +109,7 @@ public static class WindowRun
         {
             KeepScreenSize(engine);
             engine.Step(screenshot ? ScreenshotStep : Math.Min(Raylib.GetFrameTime(), LongestFrame));
+            if (screenshot) PlayerForecast.WaitForFigures();
             SavedProgress.Tick(engine.Time.UnscaledDeltaTime);
             Raylib.BeginDrawing();
             frameDrawer.Draw(engine);
@@ -138,6 +141,13 @@ public static class WindowRun
         var requests = engine.TakeCaptureRequests();
         for (int i = 0; i < requests.Count; i++)
             if (!ScreenCapture.SaveFrame(requests[i], out string error)) engine.Log.Error($"Screen capture to {requests[i]} failed: {error}.");
+    }
+
+    // The time away at the next start counts from the close; a game that cannot stamp it still closes.
+    private static void StampLastSave(GameEngine engine)
+    {
+        try { AwayClock.StampNow(); }
+        catch (Exception e) { engine.ReportFailure("the last-save time at the close", e); }
     }
 
     private static bool IsShotFrame(Options options, int frame)

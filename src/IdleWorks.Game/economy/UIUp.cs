@@ -6,6 +6,10 @@ using IdleWorks.Engine.UI;
 /// manufacture, price), each with its level, the cost of the next level and a buy button that is
 /// enabled while the balance covers that cost. It also initialises the saved progress on the
 /// first run. Every value is read from the store when it is shown; nothing is cached.
+///
+/// Where the game has an income forecast (<see cref="IncomeForecast"/>), the top bar also shows the
+/// works' income per minute at the current levels, and each buy button how long its level takes
+/// to pay for itself; a figure still being simulated shows nothing, and appears when it is done.
 /// </summary>
 public sealed class UIUp : UIPage
 {
@@ -20,6 +24,13 @@ public sealed class UIUp : UIPage
     public TextLabel? PriceMoney;
     public TextLabel? moneyText;           // the balance
     public Button? SettingsButton;         // the gear on the top bar
+    public TextLabel? incomeText;          // "+288 / min" on the top bar
+    public Button? IncomeButton;           // the top bar's income pill: opens the income page
+    public TextLabel? transportPayback;    // "pays back in 4 min", the note on a buy button
+    public TextLabel? ManufacturePayback;
+    public TextLabel? PricePayback;
+
+    private ForecastShown shown;
 
     /// <summary>
     /// The cost of the next level at level <paramref name="Lv"/>: 100 x 1.5^Lv in float, one
@@ -52,9 +63,18 @@ public sealed class UIUp : UIPage
         UP2!.OnClick.AddListener(ManufactureUp);
         UP3!.OnClick.AddListener(PriceUp);
         SettingsButton?.OnClick.AddListener(OpenSettings);
+        IncomeButton?.OnClick.AddListener(OpenIncome);
     }
 
     public void OpenSettings() => ShowPage<UISettings>();
+
+    public void OpenIncome() => ShowPage<UIIncome>();
+
+    // A figure that was still being simulated at the last refresh shows as soon as it is done.
+    protected override void Update()
+    {
+        if (IncomeForecast.self is { } forecast && forecast.Version != shown.Version) RefreshForecast();
+    }
 
     public override void Refresh()
     {
@@ -71,6 +91,35 @@ public sealed class UIUp : UIPage
         UP1!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.transportLevel));
         UP2!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.ManufactureLevel));
         UP3!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.PriceLevel));
+
+        RefreshForecast();
+    }
+
+    /// <summary>The income per minute and the paybacks at the saved levels; texts change only when a figure does.</summary>
+    private void RefreshForecast()
+    {
+        var forecast = IncomeForecast.self;
+        string? scene = Engine.ActiveScene?.Name;
+        if (forecast == null || scene == null || !GameScenes.IsFactory(scene)) return;
+        var levels = UpgradeLevels.Saved();
+        int version = forecast.Version;
+        if (shown.Version == version && shown.Levels == levels && shown.Scene == scene) return;
+        shown = new ForecastShown(version, levels, scene);
+
+        if (incomeText != null) incomeText.Text = forecast.TryGet(scene, levels, out double income) ? IncomeText(income) : "";
+        ShowPayback(forecast, scene, levels, UpgradeTrack.Transport, transportMoney, transportPayback);
+        ShowPayback(forecast, scene, levels, UpgradeTrack.Manufacture, ManufactureMoney, ManufacturePayback);
+        ShowPayback(forecast, scene, levels, UpgradeTrack.Price, PriceMoney, PricePayback);
+    }
+
+    /// <summary>"+288 / min": the income per minute, rounded.</summary>
+    public static string IncomeText(double incomePerMinute) =>
+        "+" + Decimal(MoneyMath.TruncateToInt((float)Math.Round(incomePerMinute))) + " / min";
+
+    private static void ShowPayback(IncomeForecast forecast, string scene, UpgradeLevels levels, UpgradeTrack track, TextLabel? cost, TextLabel? note)
+    {
+        if (cost == null || note == null) return;
+        UiKit.ShowNote(cost, note, forecast.TryGetPayback(scene, levels, track, out double minutes) ? Payback.Text(minutes) : "");
     }
 
     public void TransportUp() => BuyLevel(PlayerDataModule.transportLevel);
@@ -94,4 +143,7 @@ public sealed class UIUp : UIPage
     private static int Level(string key) => PlayerDataModule.GetInt(key, 1);
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // What the forecast texts were made from: they are made again only when one of these changes.
+    private readonly record struct ForecastShown(int Version, UpgradeLevels Levels, string? Scene);
 }

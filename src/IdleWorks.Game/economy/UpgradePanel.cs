@@ -17,6 +17,7 @@ public sealed class UpgradePanel : SceneComponent
     public const float Gap = 30f;                       // between the balance and the panel in a column
 
     public RectTransform balance = null!;               // set in the template
+    public RectTransform? underBalance;                 // hangs under the balance and goes with it (the income per minute)
     public RectTransform panel = null!;
     public Button title = null!;                        // tapped to fold and unfold
     public Image chevron = null!;                       // points the way a tap moves the panel
@@ -62,10 +63,14 @@ public sealed class UpgradePanel : SceneComponent
         var screen = Engine.Screen;
         var panelRect = panel.GetScreenRect();
         if (landscape) return new Rect(0f, 0f, Math.Max(1f, panelRect.XMin), screen.Height);
-        var balanceRect = balance.GetScreenRect();
+        float top = balance.GetScreenRect().YMin;
+        if (underBalance != null && underBalance.Owner.ActiveInHierarchy) top = Math.Min(top, underBalance.GetScreenRect().YMin);
         float bottom = Math.Min(panelRect.YMax, screen.Height - 1f);
-        return new Rect(0f, bottom, screen.Width, Math.Max(1f, balanceRect.YMin - bottom));
+        return new Rect(0f, bottom, screen.Width, Math.Max(1f, top - bottom));
     }
+
+    // What hangs under the balance, with the gap above it: its top edge is the balance's bottom, less its own offset.
+    private float HeightUnderBalance() => underBalance == null ? 0f : underBalance.SizeDelta.Y - underBalance.AnchoredPosition.Y;
 
     private void LayOut()
     {
@@ -80,7 +85,7 @@ public sealed class UpgradePanel : SceneComponent
             // The column's middle is the panel's; the balance sits over it.
             float column = Margin + panelSize.X * 0.5f;
             balance.Place(Vector2.One, new Vector2(-column + balanceSize.X * 0.5f, -Margin), balanceSize);
-            panel.Place(Vector2.One, new Vector2(-Margin, -Margin - balanceSize.Y - Gap), panelSize);
+            panel.Place(Vector2.One, new Vector2(-Margin, -Margin - balanceSize.Y - HeightUnderBalance() - Gap), panelSize);
         }
         else
         {

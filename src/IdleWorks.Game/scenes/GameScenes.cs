@@ -14,6 +14,9 @@ public static class GameScenes
     /// <summary>The factories this build can open: all of them in a development build, the channel's own in a package.</summary>
     public static readonly string[] Variants = PackagedBuild.VariantsIn(AllVariants, PackagedBuild.Scenes);
 
+    /// <summary>True for the name of a factory this build can open (one of <see cref="Variants"/>).</summary>
+    public static bool IsFactory(string? name) => name != null && Array.IndexOf(Variants, name) >= 0;
+
     public static string DefaultVariant => Variants.Length > 0 ? Variants[0] : WoodWorks;   // what a launch opens unless told otherwise
 
     /// <summary>
@@ -58,11 +61,12 @@ public static class GameScenes
         scene.CreateObject("AudioManager").AddComponent<AudioManager>();
     }
 
-    // Every factory opens with its music, and credits the time the player was away.
+    // Every factory opens with its music, credits the time the player was away and records the money over the last hour.
     private static void Factory(Scene scene, SceneBuilder build)
     {
         build(scene);
         scene.CreateObject("Music").AddComponent<FactoryMusic>().music = SoundName.BGM1;
         scene.CreateObject("AwayClock").AddComponent<AwayClock>();
+        scene.CreateObject("IncomeRecorder").AddComponent<IncomeRecorder>();
     }
 }

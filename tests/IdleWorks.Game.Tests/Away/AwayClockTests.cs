@@ -64,7 +64,27 @@ public sealed class AwayClockTests
         Assert.Equal(SavedMoney + credit, Money());
         Assert.Equal(credit, game.Engine.FindActiveComponent<AwayClock>()!.Credited);
         Assert.Equal(now, Stamp());
+        Assert.Equal(credit > 0, UIPage.IsPageShow<UIAway>());
+        if (credit > 0) Assert.Equal($"While you were away: +{credit}", UIPage.GetPage<UIAway>()!.creditText!.Text);
         Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, "1 h of work at +300 / min")]
+    [InlineData(8, "8 h of work at +300 / min (8 h at most)")]
+    [InlineData(30, "8 h of work at +300 / min (8 h at most)")]
+    [InlineData(0.76, "45 min of work at +300 / min")]
+    public void The_away_page_says_how_long_and_at_what_pace_and_its_button_or_the_back_key_closes_it(double hoursAway, string detail)
+    {
+        using var game = Start(LastSave, LastSave + TimeSpan.FromHours(hoursAway));
+        var page = UIPage.GetPage<UIAway>()!;
+
+        Assert.Equal(detail, page.detailText!.Text);
+        Assert.Same(page, UIContorller.Instance!.openList[^1]);             // the newest page: the back key closes it first
+
+        UIContorller.Instance.RemoveLast();
+        Assert.False(UIPage.IsPageShow<UIAway>());
+        Assert.True(UIPage.IsPageShow<UIUp>());
     }
 
     [Fact]

@@ -58,18 +58,21 @@ public class UpgradePanelTests
         Assert.InRange(panelRect.XMax, width * 0.95f, width);
         Assert.InRange(panelRect.XMin, width * 0.5f, width);
         Assert.True(balanceRect.YMin > panelRect.YMax, "the balance stands over the panel");
+        var incomeRect = panel.underBalance!.GetScreenRect();
+        Assert.True(incomeRect.YMin > panelRect.YMax && incomeRect.YMax <= balanceRect.YMin, "the income stands between the balance and the panel");
         Assert.InRange(balanceRect.Center.X, panelRect.XMin, panelRect.XMax);
         Assert.True(panelRect.YMin > 0f && balanceRect.YMax < height, "the column fits the window's height");
         Assert.Equal(new Rect(0f, 0f, panelRect.XMin, height), free);
     }
 
     [Fact]
-    public void In_portrait_the_free_area_lies_between_the_balance_and_the_panel_and_grows_when_the_panel_folds()
+    public void In_portrait_the_free_area_lies_between_the_balance_with_the_income_under_it_and_the_panel_and_grows_when_the_panel_folds()
     {
         var (world, panel) = Shown();
         var free = panel.FreeArea();
         Assert.Equal(panel.panel.GetScreenRect().YMax, free.YMin, 3);
-        Assert.Equal(panel.balance.GetScreenRect().YMin, free.YMax, 3);
+        Assert.Equal(panel.underBalance!.GetScreenRect().YMin, free.YMax, 3);
+        Assert.True(panel.underBalance.GetScreenRect().YMax <= panel.balance.GetScreenRect().YMin);
 
         world.Click(panel.title);
 

@@ -3,7 +3,8 @@ using IdleWorks.Engine.Scenes;
 /// <summary>
 /// The time away, in each factory of the player's game. When the factory starts, the time since the
 /// last save (<see cref="AwayCredit"/>) is owed at the works' simulated income at the saved levels;
-/// it is credited, and shown, as soon as the forecast knows that figure (at once when it is cached).
+/// it is credited, and shown on the away page (<see cref="UIAway"/>), as soon as the forecast knows
+/// that figure (at once when it is cached).
 /// From then on the last-save time is kept current while the game runs, every
 /// <see cref="StampEverySeconds"/> and when the host closes (<see cref="StampNow"/>). Until the
 /// credit is settled the old last-save time stays, so a game closed before the figure came owes the
@@ -62,18 +63,19 @@ public sealed class AwayClock : SceneComponent
         var forecast = IncomeForecast.self;
         if (owed > TimeSpan.Zero && forecast != null)
         {
-            if (forecast.TryGet(owedAt.Scene, owedAt.Levels, out double incomePerMinute)) Credit(AwayCredit.Amount(owed, incomePerMinute));
+            if (forecast.TryGet(owedAt.Scene, owedAt.Levels, out double incomePerMinute)) Credit(AwayCredit.Amount(owed, incomePerMinute), incomePerMinute);
             else if (!forecast.HasFailed(owedAt)) return;                 // the figure is still to come
         }
         settled = true;
         Stamp();
     }
 
-    private void Credit(int amount)
+    private void Credit(int amount, double incomePerMinute)
     {
         if (amount <= 0) return;
         Credited = amount;
         PlayerInfor.AddMoney(amount);
+        UIAway.Show(amount, owed, incomePerMinute);
     }
 
     private void Stamp()

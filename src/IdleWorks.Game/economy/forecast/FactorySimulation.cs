@@ -20,7 +20,7 @@ public static class FactorySimulation
     public static SimulatedIncome Run(ForecastKey key, SimulationSpan span, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(span);
-        if (Array.IndexOf(GameScenes.Variants, key.Scene) < 0)
+        if (!GameScenes.IsFactory(key.Scene))
             throw new ArgumentException($"'{key.Scene}' is not a factory of the game (factories: {string.Join(", ", GameScenes.Variants)}).", nameof(key));
 
         var errors = new FirstErrorSink();

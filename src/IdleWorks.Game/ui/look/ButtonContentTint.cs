@@ -10,6 +10,7 @@ public sealed class ButtonContentTint : SceneComponent
 {
     public Button? button;
     public TextLabel? label;
+    public TextLabel? note;                  // a second, plain line under the label
     public Image? icon;
 
     private Color labelReady;
@@ -41,6 +42,7 @@ public sealed class ButtonContentTint : SceneComponent
             label.Color = ready ? labelReady : UiPalette.BuyTextDisabled;
             label.OutlineColor = ready ? outlineReady : UiPalette.BuyOutlineDisabled;
         }
+        if (note != null) note.Color = ready ? UiPalette.White : UiPalette.BuyTextDisabled;
         if (icon != null) icon.Tint = ready ? Color.White : UiPalette.IconDisabled;
     }
 }

@@ -4,8 +4,8 @@ using static PicturePainter;
 
 /// <summary>
 /// The UI's small pictures, made from shapes once per process: a truck and a gear in white for the
-/// track badges, a gold coin, and the chevrons that fold and unfold a panel, painted by
-/// <see cref="PicturePainter"/>.
+/// track badges, a gold coin, the chevrons that fold and unfold a panel, and a rising line over a
+/// base for the income, painted by <see cref="PicturePainter"/>.
 /// </summary>
 internal static class IconTextures
 {
@@ -23,7 +23,10 @@ internal static class IconTextures
     private static readonly Lazy<TextureAsset> chevronUp = new(() => Paint("icon-chevron-up", Size, (p => Chevron(p, -1f), UiPalette.InkSoft)));
     private static readonly Lazy<TextureAsset> chevronDown = new(() => Paint("icon-chevron-down", Size, (p => Chevron(p, 1f), UiPalette.InkSoft)));
 
+    private static readonly Lazy<TextureAsset> chart = new(() => Paint("icon-chart", Size, (Chart, UiPalette.Income)));
+
     public static TextureAsset TruckIcon => truck.Value;
+    public static TextureAsset ChartIcon => chart.Value;
     public static TextureAsset ChevronUpIcon => chevronUp.Value;
     public static TextureAsset ChevronDownIcon => chevronDown.Value;
     public static TextureAsset GearIcon => gear.Value;
@@ -49,6 +52,18 @@ internal static class IconTextures
     {
         var tip = new Vector2(64f, 64f + way * 18f);
         return Math.Min(Capsule(p, new Vector2(26f, 64f - way * 18f), tip, 11f), Capsule(p, new Vector2(102f, 64f - way * 18f), tip, 11f));
+    }
+
+    // A line rising by three steps, over the base line and up the left axis.
+    private static float Chart(Vector2 p)
+    {
+        float axes = Math.Min(Capsule(p, new Vector2(18f, 20f), new Vector2(18f, 108f), 6f), Capsule(p, new Vector2(18f, 108f), new Vector2(112f, 108f), 6f));
+        var a = new Vector2(34f, 88f);
+        var b = new Vector2(58f, 62f);
+        var c = new Vector2(78f, 74f);
+        var d = new Vector2(108f, 30f);
+        float line = Math.Min(Capsule(p, a, b, 8f), Math.Min(Capsule(p, b, c, 8f), Capsule(p, c, d, 8f)));
+        return Math.Min(axes, line);
     }
 
     // Eight square-ish teeth around a ring with a round hole.

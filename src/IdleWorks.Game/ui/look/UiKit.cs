@@ -76,25 +76,71 @@ internal static class UiKit
     }
 
     /// <summary>
-    /// A green pill button with a coin and the cost on it. Its fill greys out by itself when the
-    /// button is disabled; <see cref="ButtonContentTint"/> greys the coin and the cost with it.
+    /// A green pill button with a coin and the cost on it, and under them a small note across the
+    /// button that shows only when it has a text (see <see cref="ShowNote"/>). Its fill greys out by
+    /// itself when the button is disabled; <see cref="ButtonContentTint"/> greys the coin, the cost
+    /// and the note with it.
     /// </summary>
-    public static Button BuyButton(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, out TextLabel cost)
+    public static Button BuyButton(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, out TextLabel cost, out TextLabel note)
     {
         var obj = Place(parent, name, anchor, offset, size);
         Panel(obj, UiPalette.Buy, size.Y * 0.5f, shadow: 6f);
         var button = obj.AddComponent<Button>();
-        float coinSize = size.Y * 0.56f;
-        var coin = Picture(Place(obj, "Coin", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.24f, 0f), new Vector2(coinSize, coinSize)), IconTextures.CoinIcon);
-        float left = size.Y * 0.24f + coinSize + 8f;
-        cost = Label(Inset(obj, "Cost", left, size.Y * 0.3f, 12f, 12f), size.Y * 0.46f, UiPalette.White, TextAlignment.MiddleCenter);
+        var face = Fill(obj, "Face");                        // the coin and the cost, moved up when a note shows
+        float coinSize = Math.Min(size.Y * 0.5f, 64f);
+        var coin = Picture(Place(face, "Coin", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.2f, 0f), new Vector2(coinSize, coinSize)), IconTextures.CoinIcon);
+        float left = size.Y * 0.2f + coinSize + 8f;
+        cost = Label(Inset(face, "Cost", left, size.Y * 0.26f, 10f, 10f), Math.Min(size.Y * 0.42f, 56f), UiPalette.White, TextAlignment.MiddleCenter);
         cost.Outline = true;
         cost.OutlineWidth = 2f;
         cost.OutlineColor = new Color(0.05f, 0.3f, 0.1f, 0.45f);
+        float band = NoteBand(size.Y);
+        note = Label(Inset(obj, "Note", size.Y * 0.22f, size.Y * 0.22f, size.Y - band - 8f, 8f), band - 2f, UiPalette.White, TextAlignment.MiddleCenter, bold: false);
         var tint = obj.AddComponent<ButtonContentTint>();
         tint.button = button;
         tint.label = cost;
+        tint.note = note;
         tint.icon = coin;
+        return button;
+    }
+
+    /// <summary>Sets a buy button's note; the coin and the cost move up to make room for it, and back to the middle without one.</summary>
+    public static void ShowNote(TextLabel cost, TextLabel note, string text)
+    {
+        note.Text = text;
+        var face = cost.Owner.Parent!.GetComponent<RectTransform>()!;
+        float bottom = text.Length == 0 ? 0f : NoteBand(face.Owner.Parent!.GetComponent<RectTransform>()!.SizeDelta.Y) + 2f;
+        face.SizeDelta = new Vector2(0f, -bottom);
+        face.AnchoredPosition = new Vector2(0f, bottom * 0.5f);
+    }
+
+    // The strip at the bottom of a buy button that holds its note.
+    private static float NoteBand(float buttonHeight) => buttonHeight * 0.28f;
+
+    /// <summary>
+    /// A page that dims the game behind a cream panel with a title at its top and a round close
+    /// button on its corner; the shade takes the taps meant for the game behind.
+    /// </summary>
+    public static SceneObject Dialog(SceneObject root, string title, Vector2 size, Vector2 offset, out Button close)
+    {
+        Fill(root, "Shade").AddComponent<Image>().Color = UiPalette.Shade;
+        var panel = Place(root, "Panel", Centre, offset, size);
+        Panel(panel, UiPalette.Panel, 56f, shadow: 12f);
+        var heading = Place(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(size.X - 280f, 60f));
+        Label(heading, 46f, UiPalette.InkSoft, TextAlignment.MiddleCenter).Text = title;
+        close = CloseButton(panel);
+        return panel;
+    }
+
+    /// <summary>The round × on a panel's top-right corner.</summary>
+    public static Button CloseButton(SceneObject panel)
+    {
+        var close = Place(panel, "Close", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(96f, 96f));
+        Panel(close, UiPalette.Pill, 48f, shadow: 4f);
+        var button = close.AddComponent<Button>();
+        var cross = Label(Fill(close, "Cross"), 64f, UiPalette.White, TextAlignment.MiddleCenter);
+        cross.Text = "×";
+        cross.RaycastTarget = false;
         return button;
     }
 }

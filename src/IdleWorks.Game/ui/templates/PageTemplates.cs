@@ -11,5 +11,7 @@ public static class PageTemplates
         engine.Resources.Register(UIPage.GetPagePath<UIAddMoney>(), e => e.CreateTemplate(nameof(UIAddMoney), UIAddMoneyTemplate.Build));
         engine.Resources.Register(UIPage.GetPagePath<UIUpView>(), e => e.CreateTemplate(nameof(UIUpView), UIUpViewTemplate.Build));
         engine.Resources.Register(UIPage.GetPagePath<UISettings>(), e => e.CreateTemplate(nameof(UISettings), UISettingsTemplate.Build));
+        engine.Resources.Register(UIPage.GetPagePath<UIAway>(), e => e.CreateTemplate(nameof(UIAway), UIAwayTemplate.Build));
+        engine.Resources.Register(UIPage.GetPagePath<UIIncome>(), e => e.CreateTemplate(nameof(UIIncome), UIIncomeTemplate.Build));
     }
 }

@@ -24,13 +24,8 @@ internal static class UISettingsTemplate
         var page = root.AddComponent<UISettings>();
         page.type = UIPageType.Popup;
 
-        UiKit.Fill(root, "Shade").AddComponent<Image>().Color = UiPalette.Shade;      // takes the taps meant for the game behind
-
         float panelHeight = RowsTop + 2f * SliderRowHeight + SwitchRowHeight + 2f * RowGap + 110f;
-        var panel = UiKit.Place(root, "Panel", UiKit.Centre, new Vector2(0f, 60f), new Vector2(PanelWidth, panelHeight));
-        UiKit.Panel(panel, UiPalette.Panel, 56f, shadow: 12f);
-        var title = UiKit.Place(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(RowWidth - 200f, 60f));
-        UiKit.Label(title, 46f, UiPalette.InkSoft, TextAlignment.MiddleCenter).Text = "SETTINGS";
+        var panel = UiKit.Dialog(root, "SETTINGS", new Vector2(PanelWidth, panelHeight), new Vector2(0f, 60f), out page.closeButton);
 
         page.musicSlider = SliderRow(panel, 0f, "Music", UiPalette.Transport, out page.musicValue);
         page.effectSlider = SliderRow(panel, SliderRowHeight + RowGap, "Effects", UiPalette.Manufacture, out page.effectValue);
@@ -39,7 +34,6 @@ internal static class UISettingsTemplate
         var hint = UiKit.Place(panel, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(RowWidth, 48f));
         UiKit.Label(hint, 34f, UiPalette.InkSoft, TextAlignment.MiddleCenter, bold: false).Text = "M mutes the music  ·  Esc closes";
 
-        page.closeButton = CloseButton(panel);
     }
 
     private static Slider SliderRow(SceneObject panel, float below, string name, Color accent, out TextLabel? value)
@@ -73,17 +67,6 @@ internal static class UISettingsTemplate
         var dot = UiKit.Place(pill, "Knob", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(80f, 80f));
         knob = UiKit.Panel(dot, UiPalette.White, 40f, shadow: 3f);
         knob.RaycastTarget = false;
-        return button;
-    }
-
-    private static Button CloseButton(SceneObject panel)
-    {
-        var close = UiKit.Place(panel, "Close", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(96f, 96f));
-        UiKit.Panel(close, UiPalette.Pill, 48f, shadow: 4f);
-        var button = close.AddComponent<Button>();
-        var cross = UiKit.Label(UiKit.Fill(close, "Cross"), 64f, UiPalette.White, TextAlignment.MiddleCenter);
-        cross.Text = "×";
-        cross.RaycastTarget = false;
         return button;
     }
 }

@@ -4,9 +4,10 @@ using IdleWorks.Engine.Scenes;
 using IdleWorks.Engine.UI;
 
 /// <summary>
-/// The upgrade page: the balance in a pill at the top of the screen, and a rounded panel at the
-/// bottom with one row per track (badge, name, level, buy button with the cost) under a title
-/// that folds the panel to a slim bar. <see cref="UpgradePanel"/> moves both to a column at the
+/// The upgrade page: the balance in a pill at the top of the screen with the income per minute in a
+/// smaller pill under it (a tap opens the income page), and a rounded panel at the bottom with one
+/// row per track (badge, name, level, buy button with the cost and the payback) under a title that
+/// folds the panel to a slim bar. <see cref="UpgradePanel"/> moves both to a column at the
 /// right on a landscape screen.
 /// </summary>
 internal static class UIUpTemplate
@@ -18,6 +19,8 @@ internal static class UIUpTemplate
     private const float RowsTop = 104f;
     private const float PanelPadding = 30f;
     private const float FoldedHeight = 118f;            // the title alone
+    private static readonly Vector2 BuySize = new(370f, 150f);
+    private static readonly Vector2 IncomeSize = new(500f, 88f);
 
     public static void Build(SceneObject root)
     {
@@ -29,6 +32,7 @@ internal static class UIUpTemplate
         var layout = root.AddComponent<UpgradePanel>();
         page.moneyText = BalancePill(root, out var pill);
         layout.balance = pill;
+        page.IncomeButton = IncomePill(pill, out page.incomeText, out layout.underBalance);
         page.SettingsButton = GearButton(root);
 
         float panelHeight = RowsTop + 3f * RowHeight + 2f * RowGap + PanelPadding;
@@ -45,9 +49,9 @@ internal static class UIUpTemplate
         layout.title = title.AddComponent<Button>();
         layout.chevron = UiKit.Picture(UiKit.Place(title, "Chevron", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(60f, 60f)), IconTextures.ChevronDownIcon);
 
-        page.UP1 = Row(panel, 0, "Transport", UiPalette.Transport, UiPalette.TransportInk, IconTextures.TruckIcon, 0.74f, out page.transportText, out page.transportMoney, layout.rows);
-        page.UP2 = Row(panel, 1, "Manufacture", UiPalette.Manufacture, UiPalette.ManufactureInk, IconTextures.GearIcon, 0.74f, out page.ManufactureText, out page.ManufactureMoney, layout.rows);
-        page.UP3 = Row(panel, 2, "Price", UiPalette.Price, UiPalette.PriceInk, IconTextures.CoinIcon, 0.66f, out page.PriceText, out page.PriceMoney, layout.rows);
+        page.UP1 = Row(panel, 0, "Transport", UiPalette.Transport, UiPalette.TransportInk, IconTextures.TruckIcon, 0.74f, out page.transportText, out page.transportMoney, out page.transportPayback, layout.rows);
+        page.UP2 = Row(panel, 1, "Manufacture", UiPalette.Manufacture, UiPalette.ManufactureInk, IconTextures.GearIcon, 0.74f, out page.ManufactureText, out page.ManufactureMoney, out page.ManufacturePayback, layout.rows);
+        page.UP3 = Row(panel, 2, "Price", UiPalette.Price, UiPalette.PriceInk, IconTextures.CoinIcon, 0.66f, out page.PriceText, out page.PriceMoney, out page.PricePayback, layout.rows);
     }
 
     private static TextLabel BalancePill(SceneObject root, out RectTransform rect)
@@ -63,6 +67,19 @@ internal static class UIUpTemplate
         return money;
     }
 
+    // Hangs under the balance and goes where it goes: a chart icon and the income per minute.
+    private static Button IncomePill(RectTransform balance, out TextLabel? income, out RectTransform? rect)
+    {
+        var pill = UiKit.Place(balance.Owner, "Income", new Vector2(0.5f, 0f), new Vector2(0f, -14f), IncomeSize);
+        rect = pill.GetComponent<RectTransform>()!;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        UiKit.Panel(pill, UiPalette.Pill, IncomeSize.Y * 0.5f, shadow: 8f);
+        var button = pill.AddComponent<Button>();
+        UiKit.Picture(UiKit.Place(pill, "Chart", new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(62f, 62f)), IconTextures.ChartIcon);
+        income = UiKit.Label(UiKit.Inset(pill, "PerMinute", 104f, 36f, 10f, 10f), 54f, UiPalette.White, TextAlignment.MiddleCenter);
+        return button;
+    }
+
     // The settings gear, a round button at the top bar's right end, in the balance pill's colours.
     private static Button GearButton(SceneObject root)
     {
@@ -74,7 +91,7 @@ internal static class UIUpTemplate
     }
 
     private static Button Row(SceneObject panel, int index, string name, Color badge, Color ink, TextureAsset icon, float iconScale,
-        out TextLabel? level, out TextLabel? cost, List<SceneObject> rows)
+        out TextLabel? level, out TextLabel? cost, out TextLabel? payback, List<SceneObject> rows)
     {
         float y = -RowsTop - index * (RowHeight + RowGap);
         var row = UiKit.Place(panel, name, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(RowWidth, RowHeight));
@@ -88,8 +105,9 @@ internal static class UIUpTemplate
         var levelObj = UiKit.Place(row, "Level", new Vector2(0f, 0.5f), new Vector2(180f, -32f), new Vector2(400f, 50f));
         level = UiKit.Label(levelObj, 42f, ink, TextAlignment.MiddleLeft);
 
-        var button = UiKit.BuyButton(row, "Buy", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(340f, 124f), out var costLabel);
+        var button = UiKit.BuyButton(row, "Buy", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), BuySize, out var costLabel, out var note);
         cost = costLabel;
+        payback = note;
         return button;
     }
 }
