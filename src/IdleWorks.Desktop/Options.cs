@@ -55,7 +55,8 @@ public sealed class Options
           --record-audio FILE   write everything the game plays, at its volumes, to FILE (a 16-bit WAV, ending in .wav),
                                 in game time: a headless run of N seconds makes N seconds of sound
           --data-dir DIR        the player's data folder (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks):
-                                the saved progress (preferences.txt) and the log (idleworks.log) live there
+                                the saved progress (preferences.txt), the log (idleworks.log) and the
+                                income forecasts (forecast.txt) live there
           --width W             window width in pixels (default {DefaultWidth})
           --height H            window height in pixels (default {DefaultHeight})
           --verbose             print every log line on the terminal, not only warnings and errors

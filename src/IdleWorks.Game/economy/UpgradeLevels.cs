@@ -29,13 +29,16 @@ public readonly record struct UpgradeLevels(int Transport, int Manufacture, int 
         _ => Price,
     };
 
-    /// <summary>These levels with <paramref name="track"/> one level higher: what buying its next level gives.</summary>
-    public UpgradeLevels Raised(UpgradeTrack track) => track switch
+    /// <summary>These levels with <paramref name="track"/> at <paramref name="level"/>.</summary>
+    public UpgradeLevels With(UpgradeTrack track, int level) => track switch
     {
-        UpgradeTrack.Transport => this with { Transport = MoneyMath.AddSaturated(Transport, 1) },
-        UpgradeTrack.Manufacture => this with { Manufacture = MoneyMath.AddSaturated(Manufacture, 1) },
-        _ => this with { Price = MoneyMath.AddSaturated(Price, 1) },
+        UpgradeTrack.Transport => this with { Transport = level },
+        UpgradeTrack.Manufacture => this with { Manufacture = level },
+        _ => this with { Price = level },
     };
+
+    /// <summary>These levels with <paramref name="track"/> one level higher: what buying its next level gives.</summary>
+    public UpgradeLevels Raised(UpgradeTrack track) => With(track, MoneyMath.AddSaturated(Of(track), 1));
 
     public override string ToString() => $"{Transport}/{Manufacture}/{Price}";
 }

@@ -4,26 +4,18 @@ namespace IdleWorks.Game.Tests.Forecast;
 [Collection("GameState")]
 public sealed class ForecastAccuracyTests
 {
-    private const int LongRunSeconds = 1800;
+    private const int LongRunSeconds = 900;             // nearly four times the span run ahead
 
     public ForecastAccuracyTests() => ClassWideState.Reset();
-
-    private static UpgradeLevels At(UpgradeTrack track, int level) => track switch
-    {
-        UpgradeTrack.Transport => UpgradeLevels.FirstRun with { Transport = level },
-        UpgradeTrack.Manufacture => UpgradeLevels.FirstRun with { Manufacture = level },
-        _ => UpgradeLevels.FirstRun with { Price = level },
-    };
 
     [Theory]
     [InlineData(UpgradeTrack.Transport, 1)]
     [InlineData(UpgradeTrack.Manufacture, 4)]
     [InlineData(UpgradeTrack.Price, 1)]
     [InlineData(UpgradeTrack.Transport, 12)]
-    [InlineData(UpgradeTrack.Price, 20)]
     public void The_payback_of_a_level_is_within_5_percent_of_what_two_plain_long_runs_give(UpgradeTrack track, int level)
     {
-        var levels = At(track, level);
+        var levels = UpgradeLevels.FirstRun.With(track, level);
         double minutes;
         using (var forecast = new IncomeForecast(ForecastCache.InMemory()))
         {

@@ -78,7 +78,7 @@ public sealed class IncomePageTests
     }
 
     [Fact]
-    public void The_plot_of_an_hour_spans_an_hour_and_shows_a_purchase_as_a_drop()
+    public void The_plot_of_an_hour_spans_an_hour_shows_a_purchase_as_a_drop_and_keeps_its_sale_dots_apart()
     {
         var world = UiWorld.Create(build: scene => scene.CreateObject("Recorder").AddComponent<IncomeRecorder>());
         world.Step();
@@ -86,6 +86,7 @@ public sealed class IncomePageTests
         for (int second = 1; second <= 3700; second++)
         {
             PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, second < 3000 ? second : second - 2500);
+            if (second % 20 == 0) SaleStats.Record(SalePrice, second);
             world.Step();
         }
         world.Engine.Time.TimeScale = 1f;
@@ -97,7 +98,9 @@ public sealed class IncomePageTests
         Assert.Equal(3600, plot.SpanSeconds);
         Assert.Equal((101, 2999), (plot.Low, plot.High));
         Assert.Equal("-60 min", plot.start!.Text);
-        Assert.Equal(0, plot.MarkedSlots);
+        Assert.Equal(plot.Slots, plot.MarkedSlots);                         // a sale every 20 s: every part of the hour has some
+        var dots = plot.marks.Where(dot => dot.ActiveInHierarchy).Select(dot => dot.GetComponent<RectTransform>()!.GetScreenRect()).OrderBy(dot => dot.XMin).ToList();
+        for (int i = 1; i < dots.Count; i++) Assert.True(dots[i].XMin >= dots[i - 1].XMax, $"sale dots {i - 1} and {i} run together");
         Assert.Equal("", page.perMinute!.Text);                             // no forecast in this world
         var area = plot.area.GetScreenRect();
         Assert.All(plot.steps.Concat(plot.risers).Where(piece => piece.ActiveInHierarchy),

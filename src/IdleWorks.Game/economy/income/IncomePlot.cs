@@ -6,7 +6,8 @@ using IdleWorks.Engine.UI;
 /// <summary>
 /// Money over time as a line, drawn with the UI toolkit's rectangles: the balance is a step that
 /// holds between changes, so the line is a run of flat pieces joined by upright ones, one pair per
-/// column, with a dot over each part of the span that had a sale. The span is the time recorded, at
+/// column, with a dot over each part of the span that had a sale (a part is two dots wide: over an
+/// hour of a busy works one dot stands for the few sales of a minute or two). The span is the time recorded, at
 /// least a minute and at most an hour; the height runs from the lowest balance in it to the highest.
 /// The pieces are made with the page and only moved here, so a redraw allocates nothing new but the
 /// labels' texts when their values change.
@@ -23,12 +24,13 @@ public sealed class IncomePlot : SceneComponent
     public TextLabel? lowest;                           // its bottom
     public TextLabel? start;                            // "-60 min" under the plot's left end
     public float lineWidth = 6f;
-    public float markSize = 20f;
+    public float markSize = 14f;
 
     private int shownHigh = int.MinValue, shownLow = int.MinValue, shownSpan = int.MinValue;   // what the labels say now
 
     public int SpanSeconds { get; private set; }        // the time across the plot at the last redraw
     public int MarkedSlots { get; private set; }        // dots shown at the last redraw
+    public int Slots => Math.Clamp((int)(area.Size.X / (markSize * 2f)), 1, marks.Count);   // parts of the span with a dot each
     public int Low { get; private set; }                // the scale at the last redraw
     public int High { get; private set; }
 
@@ -113,10 +115,12 @@ public sealed class IncomePlot : SceneComponent
         HideFrom(risers, columns - 1);
     }
 
-    // Each slot of the span shows one dot, over its newest second with a sale.
+    // Each slot of the span shows one dot, over its newest second with a sale; the slots are two dots
+    // wide, so dots never run together into a band that hides the line.
     private void DrawMarks(IncomeRecorder history, int count, Vector2 size)
     {
-        int slots = marks.Count, span = SpanSeconds;
+        int slots = Slots, span = SpanSeconds;
+        HideFrom(marks, slots);
         for (int m = 0; m < slots; m++)
         {
             int newest = span - (int)((long)(m + 1) * span / slots);

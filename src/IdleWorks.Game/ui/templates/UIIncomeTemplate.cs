@@ -11,7 +11,7 @@ using IdleWorks.Engine.UI;
 internal static class UIIncomeTemplate
 {
     private const int Columns = 120;
-    private const int MarkSlots = 240;
+    private const int MarkSlots = 60;
     private static readonly Vector2 PanelSize = new(980f, 1300f);
     private static readonly Vector2 WellSize = new(900f, 780f);
     private const float WellTop = 300f;
