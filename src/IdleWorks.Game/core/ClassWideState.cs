@@ -22,5 +22,6 @@ public static class ClassWideState
         ResourcesManager.ResetClassWide();     // an empty cache
         AudioManager.ResetClassWide();         // no manager, players numbered from 0
         SoundStats.Reset();
+        KuangPool.ResetClassWide();            // no ore pool takes carts
     }
 }
