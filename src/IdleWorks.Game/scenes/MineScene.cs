@@ -1,8 +1,78 @@
+using System.Numerics;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
-/// <summary>The ore mine. Its pit, track and pool arrive with the mine's own work; for now a lit yard.</summary>
+/// <summary>
+/// The ore mine (scene "wakuang"), seen at 45 degrees like every factory: +X runs to the upper
+/// left of the screen and -Z to the upper right. The hill with the adit fills the upper right; the
+/// track comes down the middle of the view over its trestle to the ore pool at the lower left,
+/// where the carts tip and the sales rise. The office, the water trough and the crusher line the
+/// track's upper-left side; the ore pile lies to the right of the pool, above the upgrade panel.
+/// </summary>
 public static class MineScene
 {
-    public static void Build(Scene scene) => PlaceholderYard.Build(scene, "The Ore Mine", "Coming soon", Color.FromHex("#9DB77A"), Color.FromHex("#A8927A"), WoodPalette.Create());
+    // The view's centre, chosen so the works fill the screen between the balance and the upgrade panel.
+    private static readonly Vector3 Focus = new(-1.1f, 0f, 1.1f);
+    private const float Roam = 5f;                      // how far the view's centre may pan from the focus, zoomed in
+    private static readonly Vector3 OfficeAt = new(-3.6f, 0f, -2.4f);
+    public const string OfficePath = "Buildings/Mine office";
+
+    public static void Build(Scene scene)
+    {
+        var look = MinePalette.Create();
+        OverheadCamera(scene);
+        Ground(scene, look);
+        MineLine.Build(scene, look);
+        Buildings(scene, look);
+        Trees(scene, look);
+        MineRooms.Build(scene, look);
+        scene.CreateObject("Upgrades").AddComponent<ShowUpgradePageOnStart>();
+    }
+
+    private static void OverheadCamera(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.Position = Focus + new Vector3(-17f, 24.04f, 17f);
+        cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 10f;
+        camera.Background = Color.FromHex("#B7D3E3");
+
+        var rig = cameraObject.AddComponent<CameraMoveBase>();
+        rig.cameraOuterXRange = new Vector2(Focus.X - 17f - Roam, Focus.X - 17f + Roam);
+        rig.cameraOuterZRange = new Vector2(Focus.Z + 17f - Roam, Focus.Z + 17f + Roam);
+        rig.cameraZoomRange = new Vector2(5f, 14f);
+    }
+
+    private static void Buildings(Scene scene, MinePalette look)
+    {
+        var buildings = scene.CreateObject("Buildings");
+        MineOfficeProp.Build(buildings, "Mine office", OfficeAt, 0f, look);
+    }
+
+    private static void Ground(Scene scene, MinePalette look)
+    {
+        var ground = scene.CreateObject("Ground");
+        Shapes.Patch(ground, "Grass", Vector3.Zero, 90f, 90f, look.Grass);
+        Shapes.Patch(ground, "Meadow", new Vector3(7.5f, 0.003f, -1f), 6f, 14f, look.Meadow);
+        Shapes.Patch(ground, "Woods", new Vector3(-6.2f, 0.003f, 0.5f), 4.5f, 7f, look.Forest);
+        Shapes.Patch(ground, "Workings", new Vector3(0.6f, 0.005f, -0.6f), 8.8f, 10.6f, look.Yard);
+        Shapes.Patch(ground, "Pool yard", new Vector3(-0.4f, 0.006f, 3.6f), 7.6f, 4.4f, look.Sand);
+        // A gravel path from the office to the foot of the ledge.
+        Shapes.Box(ground, "Path", new Vector3(-2.4f, 0.012f, -3.9f), new Vector3(0.7f, 0.02f, 2.6f), look.Gravel, new Vector3(0f, 35f, 0f));
+    }
+
+    private static void Trees(Scene scene, MinePalette look)
+    {
+        // Pines beyond the workings on both sides, boulders among them, lamps along the trestle.
+        var trees = scene.CreateObject("Trees");
+        foreach (var (x, z, size) in new[] { (6.4f, 0.6f, 1.1f), (7.3f, -1.6f, 1f), (8.1f, -3.9f, 1.2f), (6.9f, -5.4f, 0.9f), (8.8f, 0.9f, 0.9f), (5.6f, 3.2f, 1f), (7.6f, 2.9f, 0.8f) })
+            YardProps.Pine(trees, new Vector3(x, 0f, z), size, look);
+        foreach (var (x, z, size) in new[] { (-5.4f, -0.9f, 1f), (-6.6f, 0.5f, 1.2f), (-5.7f, 1.6f, 0.9f), (-7.2f, -1.8f, 1f), (-6.4f, 3.1f, 0.8f) })
+            YardProps.Pine(trees, new Vector3(x, 0f, z), size, look);
+        foreach (var (x, z, size) in new[] { (-4.9f, 0.3f, 0.8f), (-3.3f, 5.8f, 0.7f), (5.3f, -2.7f, 0.7f), (2.2f, 6.3f, 0.6f) })
+            YardProps.Bush(trees, new Vector3(x, 0f, z), size, look);
+        foreach (var (x, z, size, yaw) in new[] { (5.6f, 1.6f, 0.6f, 30f), (-4.6f, 2.4f, 0.7f, -20f), (6.1f, -3.6f, 0.5f, 60f), (-1.8f, 6.4f, 0.55f, 10f) })
+            RockProp.Boulder(trees, new Vector3(x, 0f, z), size, yaw, look);
+    }
 }

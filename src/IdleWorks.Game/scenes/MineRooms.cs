@@ -1,0 +1,79 @@
+using System.Numerics;
+using IdleWorks.Engine.Physics;
+using IdleWorks.Engine.Rendering;
+using IdleWorks.Engine.Scenes;
+
+/// <summary>
+/// The rooms of the ore mine: buildings and machines the player taps to preview and unlock their
+/// items. Each room is a child of its building with a tap box round the building and a
+/// <see cref="BaseRoom"/>; its items are small props on the free ground beside it, hidden until unlocked.
+///
+///   Mine office  the shack right of the trestle: lamp rack, blasting box, survey table, shift bell
+///   Crusher      the crusher by the pool: chain hoist, spare jaw, oil drums
+///   Wash house   the water trough and its tank: hand pump, sluice box, hose reel
+///
+/// Item positions are world positions.
+/// </summary>
+public static class MineRooms
+{
+    private const float ItemZoom = 3f;             // close enough to see the item, wide enough to see its building
+
+    private delegate SceneObject PropBuilder(SceneObject parent, string name, MinePalette look);
+
+    private readonly record struct ItemSpec(string Name, string Info, int Price, TextureAsset Icon, PropBuilder Prop, Vector3 Position, float Yaw);
+
+    public static void Build(Scene scene, MinePalette look)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(look);
+
+        Room(scene, MineScene.OfficePath, "Mine office",
+            new Vector3(0f, 0.62f, 0.05f), new Vector3(MineOfficeProp.Width + 0.3f, 1.3f, MineOfficeProp.Depth + 0.6f), look,
+            new("Lamp rack", "A lamp for every miner on shift.", 200, MineItemIcons.LampRack, MineItemProps.LampRack, new(-4.3f, 0f, -1.2f), 0f),
+            new("Blasting box", "Opens new seams with a bang.", 400, MineItemIcons.BlastingBox, MineItemProps.BlastingBox, new(-2.45f, 0f, -2.7f), -90f),
+            new("Survey table", "Maps that show where the ore runs.", 700, MineItemIcons.SurveyTable, MineItemProps.SurveyTable, new(-3.2f, 0f, -1.15f), 0f),
+            new("Shift bell", "Calls every crew in on time.", 1000, MineItemIcons.ShiftBell, MineItemProps.ShiftBell, new(-4.75f, 0f, -2.3f), -90f));
+
+        Room(scene, MineLine.CrusherPath, "Crusher",
+            new Vector3(-0.1f, 1.0f, 0.3f), new Vector3(1.9f, 2.1f, 2.4f), look,
+            new("Chain hoist", "Lifts the heavy jaws in and out.", 600, MineItemIcons.ChainHoist, MineItemProps.ChainHoist, new(1.95f, 0f, 0.0f), 0f),
+            new("Spare jaw", "A fresh jaw plate keeps it biting.", 1100, MineItemIcons.SpareJaw, MineItemProps.SpareJaw, new(4.25f, 0f, 0.2f), 20f),
+            new("Oil drums", "Grease for every turning part.", 1700, MineItemIcons.OilDrums, MineItemProps.OilDrums, new(4.0f, 0f, 2.5f), 0f));
+
+        Room(scene, MineLine.TroughPath, "Wash house",
+            new Vector3(-0.1f, 1.0f, -0.35f), new Vector3(2.4f, 2.2f, 1.5f), look,
+            new("Hand pump", "Fresh water for the trough.", 900, MineItemIcons.HandPump, MineItemProps.HandPump, new(1.9f, 0f, -3.1f), 0f),
+            new("Sluice box", "Catches the gold the ore lets go.", 1500, MineItemIcons.SluiceBox, MineItemProps.SluiceBox, new(3.5f, 0f, -1.35f), 90f),
+            new("Hose reel", "Washes the mud off every cart.", 2500, MineItemIcons.HoseReel, MineItemProps.HoseReel, new(4.9f, 0f, -1.5f), -30f));
+    }
+
+    /// <summary>
+    /// Makes the object at <paramref name="buildingPath"/> a room: a child with the tap box (centre
+    /// and size in the building's own axes) and the room, and one prop per item under it.
+    /// </summary>
+    private static void Room(Scene scene, string buildingPath, string roomName, Vector3 boxCenter, Vector3 boxSize, MinePalette look, params ItemSpec[] items)
+    {
+        var building = scene.Find(buildingPath)
+            ?? throw new InvalidOperationException($"The mine has no building at '{buildingPath}' for the room '{roomName}'.");
+        var roomObject = building.CreateChild(roomName + " room");
+        var box = roomObject.AddComponent<BoxCollider>();
+        box.Center = boxCenter;
+        box.Size = boxSize;
+        var room = roomObject.AddComponent<BaseRoom>();
+        room.roomName = roomName;
+
+        foreach (var entry in items)
+        {
+            var prop = entry.Prop(roomObject, entry.Name, look);
+            prop.Transform.Position = entry.Position;
+            prop.Transform.EulerAngles = new Vector3(0f, entry.Yaw, 0f);
+            var item = prop.AddComponent<ActorItem>();
+            item.itemName = entry.Name;
+            item.info = entry.Info;
+            item.money = entry.Price;
+            item.icon = entry.Icon;
+            item.cameraSize = ItemZoom;
+            room.actorItemList.Add(item);
+        }
+    }
+}
