@@ -28,20 +28,20 @@ public static class MineRooms
         ArgumentNullException.ThrowIfNull(look);
 
         Room(scene, MineScene.OfficePath, "Mine office",
-            new Vector3(0f, 0.62f, 0.05f), new Vector3(MineOfficeProp.Width + 0.3f, 1.3f, MineOfficeProp.Depth + 0.6f), look,
+            new Vector3(0f, 0.86f, 0.07f), new Vector3(MineOfficeProp.Width + 0.36f, 1.74f, MineOfficeProp.Depth + 0.74f), look,
             new("Lamp rack", "A lamp for every miner on shift.", 200, MineItemIcons.LampRack, MineItemProps.LampRack, new(-4.3f, 0f, -1.2f), 0f),
             new("Blasting box", "Opens new seams with a bang.", 400, MineItemIcons.BlastingBox, MineItemProps.BlastingBox, new(-2.45f, 0f, -2.7f), -90f),
             new("Survey table", "Maps that show where the ore runs.", 700, MineItemIcons.SurveyTable, MineItemProps.SurveyTable, new(-3.2f, 0f, -1.15f), 0f),
             new("Shift bell", "Calls every crew in on time.", 1000, MineItemIcons.ShiftBell, MineItemProps.ShiftBell, new(-4.75f, 0f, -2.3f), -90f));
 
         Room(scene, MineLine.CrusherPath, "Crusher",
-            new Vector3(-0.1f, 1.0f, 0.3f), new Vector3(1.9f, 2.1f, 2.4f), look,
-            new("Chain hoist", "Lifts the heavy jaws in and out.", 600, MineItemIcons.ChainHoist, MineItemProps.ChainHoist, new(1.95f, 0f, 0.0f), 0f),
+            new Vector3(-0.1f, 1.08f, 0.65f), new Vector3(1.8f, 2.16f, 2.7f), look,
+            new("Chain hoist", "Lifts the heavy jaws in and out.", 600, MineItemIcons.ChainHoist, MineItemProps.ChainHoist, new(1.8f, 0f, 0.0f), 0f),
             new("Spare jaw", "A fresh jaw plate keeps it biting.", 1100, MineItemIcons.SpareJaw, MineItemProps.SpareJaw, new(4.25f, 0f, 0.2f), 20f),
             new("Oil drums", "Grease for every turning part.", 1700, MineItemIcons.OilDrums, MineItemProps.OilDrums, new(4.0f, 0f, 2.5f), 0f));
 
         Room(scene, MineLine.TroughPath, "Wash house",
-            new Vector3(-0.1f, 1.0f, -0.35f), new Vector3(2.4f, 2.2f, 1.5f), look,
+            new Vector3(0f, 1.12f, -0.44f), new Vector3(2.34f, 2.24f, 1.58f), look,
             new("Hand pump", "Fresh water for the trough.", 900, MineItemIcons.HandPump, MineItemProps.HandPump, new(1.9f, 0f, -3.1f), 0f),
             new("Sluice box", "Catches the gold the ore lets go.", 1500, MineItemIcons.SluiceBox, MineItemProps.SluiceBox, new(3.5f, 0f, -1.35f), 90f),
             new("Hose reel", "Washes the mud off every cart.", 2500, MineItemIcons.HoseReel, MineItemProps.HoseReel, new(4.9f, 0f, -1.5f), -30f));

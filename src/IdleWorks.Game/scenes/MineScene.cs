@@ -13,8 +13,11 @@ public static class MineScene
 {
     // The view's centre, chosen so the works fill the screen between the balance and the upgrade panel.
     private static readonly Vector3 Focus = new(-1.1f, 0f, 1.1f);
-    private const float Roam = 5f;                      // how far the view's centre may pan from the focus, zoomed in
-    private static readonly Vector3 OfficeAt = new(-3.6f, 0f, -2.4f);
+    // How far the view's centre may pan, zoomed in: from the office's items to the hose reel in X,
+    // from the adit to the pool's far wall in Z. Zoomed out, a tenth less at each end.
+    private static readonly Vector2 ReachX = new(-5f, 5f);
+    private static readonly Vector2 ReachZ = new(-6f, 5.5f);
+    public static readonly Vector3 OfficeAt = new(-3.6f, 0f, -2.4f);
     public const string OfficePath = "Buildings/Mine office";
 
     public static void Build(Scene scene)
@@ -39,8 +42,9 @@ public static class MineScene
         camera.Background = Color.FromHex("#B7D3E3");
 
         var rig = cameraObject.AddComponent<CameraMoveBase>();
-        rig.cameraOuterXRange = new Vector2(Focus.X - 17f - Roam, Focus.X - 17f + Roam);
-        rig.cameraOuterZRange = new Vector2(Focus.Z + 17f - Roam, Focus.Z + 17f + Roam);
+        // The rig limits the camera's own position, which stands 17 units toward -X and +Z of the view's centre.
+        rig.cameraOuterXRange = ReachX - new Vector2(17f);
+        rig.cameraOuterZRange = ReachZ + new Vector2(17f);
         rig.cameraZoomRange = new Vector2(5f, 14f);
     }
 
