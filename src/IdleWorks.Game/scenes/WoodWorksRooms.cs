@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdleWorks.Engine.Physics;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
@@ -49,35 +48,12 @@ public static class WoodWorksRooms
             new("Blade sharpener", "Keeps every saw blade razor sharp.", 3000, RoomItemIcons.BladeSharpener, RoomItemProps.BladeSharpener, new(5.3f, 0f, -0.95f), 180f));
     }
 
-    /// <summary>
-    /// Makes the building at <paramref name="buildingPath"/> a room: a child with the tap box
-    /// (centre and size in the building's own axes) and the room, and one prop per item under it.
-    /// </summary>
     private static BaseRoom Room(Scene scene, string buildingPath, string roomName, Vector3 boxCenter, Vector3 boxSize,
         WoodPalette look, RoomItemLook extra, params ItemSpec[] items)
     {
-        var building = scene.Find(buildingPath)
-            ?? throw new InvalidOperationException($"The wood works have no building at '{buildingPath}' for the room '{roomName}'.");
-        var roomObject = building.CreateChild(roomName + " room");
-        var box = roomObject.AddComponent<BoxCollider>();
-        box.Center = boxCenter;
-        box.Size = boxSize;
-        var room = roomObject.AddComponent<BaseRoom>();
-        room.roomName = roomName;
-
+        var room = RoomBuilder.Room(scene, buildingPath, roomName, boxCenter, boxSize);
         foreach (var entry in items)
-        {
-            var prop = entry.Prop(roomObject, entry.Name, look, extra);
-            prop.Transform.Position = entry.Position;
-            prop.Transform.EulerAngles = new Vector3(0f, entry.Yaw, 0f);
-            var item = prop.AddComponent<ActorItem>();
-            item.itemName = entry.Name;
-            item.info = entry.Info;
-            item.money = entry.Price;
-            item.icon = entry.Icon;
-            item.cameraSize = ItemZoom;
-            room.actorItemList.Add(item);
-        }
+            RoomBuilder.AddItem(room, entry.Prop(room.Owner, entry.Name, look, extra), entry.Name, entry.Info, entry.Price, entry.Icon, entry.Position, entry.Yaw, ItemZoom);
         return room;
     }
 }
