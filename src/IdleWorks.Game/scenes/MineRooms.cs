@@ -28,10 +28,10 @@ public static class MineRooms
 
         Room(scene, MineScene.OfficePath, "Mine office",
             new Vector3(0f, 0.86f, 0.07f), new Vector3(MineOfficeProp.Width + 0.36f, 1.74f, MineOfficeProp.Depth + 0.74f), look,
-            new("Lamp rack", "A lamp for every miner on shift.", 200, MineItemIcons.LampRack, MineItemProps.LampRack, new(-4.3f, 0f, -1.2f), 0f),
-            new("Blasting box", "Opens new seams with a bang.", 400, MineItemIcons.BlastingBox, MineItemProps.BlastingBox, new(-2.45f, 0f, -2.7f), -90f),
-            new("Survey table", "Maps that show where the ore runs.", 700, MineItemIcons.SurveyTable, MineItemProps.SurveyTable, new(-3.2f, 0f, -1.15f), 0f),
-            new("Shift bell", "Calls every crew in on time.", 1000, MineItemIcons.ShiftBell, MineItemProps.ShiftBell, new(-4.75f, 0f, -2.3f), -90f));
+            new("Lamp rack", "A lamp for every miner on shift.", 200, MineItemIcons.LampRack, MineItemProps.LampRack, new(-3.7f, 0f, -0.4f), 0f),
+            new("Blasting box", "Opens new seams with a bang.", 400, MineItemIcons.BlastingBox, MineItemProps.BlastingBox, new(-1.85f, 0f, -1.9f), -90f),
+            new("Survey table", "Maps that show where the ore runs.", 700, MineItemIcons.SurveyTable, MineItemProps.SurveyTable, new(-2.6f, 0f, -0.35f), 0f),
+            new("Shift bell", "Calls every crew in on time.", 1000, MineItemIcons.ShiftBell, MineItemProps.ShiftBell, new(-4.15f, 0f, -1.5f), -90f));
 
         Room(scene, MineLine.CrusherPath, "Crusher",
             new Vector3(-0.1f, 1.08f, 0.65f), new Vector3(1.8f, 2.16f, 2.7f), look,

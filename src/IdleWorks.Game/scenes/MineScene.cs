@@ -12,12 +12,12 @@ using IdleWorks.Engine.Scenes;
 public static class MineScene
 {
     // The view's centre, chosen so the works fill the screen between the balance and the upgrade panel.
-    private static readonly Vector3 Focus = new(-1.1f, 0f, 1.1f);
+    private static readonly Vector3 Focus = new(-1.15f, 0f, 1.45f);
     // How far the view's centre may pan, zoomed in: from the office's items to the hose reel in X,
     // from the adit to the pool's far wall in Z. Zoomed out, a tenth less at each end.
     private static readonly Vector2 ReachX = new(-5f, 5f);
     private static readonly Vector2 ReachZ = new(-6f, 5.5f);
-    public static readonly Vector3 OfficeAt = new(-3.6f, 0f, -2.4f);
+    public static readonly Vector3 OfficeAt = new(-3.0f, 0f, -1.6f);
     public const string OfficePath = "Buildings/Mine office";
 
     public static void Build(Scene scene)
@@ -38,7 +38,7 @@ public static class MineScene
         cameraObject.Transform.Position = Focus + new Vector3(-17f, 24.04f, 17f);
         cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 10f;
+        camera.OrthographicSize = 9f;
         camera.Background = Color.FromHex("#B7D3E3");
 
         var rig = cameraObject.AddComponent<CameraMoveBase>();
@@ -63,7 +63,7 @@ public static class MineScene
         Shapes.Patch(ground, "Workings", new Vector3(0.6f, 0.005f, -0.6f), 8.8f, 10.6f, look.Yard);
         Shapes.Patch(ground, "Pool yard", new Vector3(-0.4f, 0.006f, 3.6f), 7.6f, 4.4f, look.Sand);
         // A gravel path from the office to the foot of the ledge.
-        Shapes.Box(ground, "Path", new Vector3(-2.4f, 0.012f, -3.9f), new Vector3(0.7f, 0.02f, 2.6f), look.Gravel, new Vector3(0f, 35f, 0f));
+        Shapes.Box(ground, "Path", new Vector3(-2.0f, 0.012f, -3.5f), new Vector3(0.7f, 0.02f, 2.6f), look.Gravel, new Vector3(0f, 30f, 0f));
     }
 
     private static void Trees(Scene scene, MinePalette look)

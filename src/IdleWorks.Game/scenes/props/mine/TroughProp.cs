@@ -15,6 +15,7 @@ public static class TroughProp
     private const float SpoutBottom = 0.95f;
     private const float WaterLow = 0.43f;
     private const float WaterHigh = 0.57f;
+    private const float StreamWidth = 0.15f;
     private static readonly Vector3 AlongX = new(0f, 0f, 90f);
     private static readonly Vector3 AlongZ = new(90f, 0f, 0f);
 
@@ -24,10 +25,10 @@ public static class TroughProp
         Trough(trough, look);
         Tank(trough, look);
 
-        var stream = Shapes.Box(trough, "Stream", StreamCenter(0.05f), new Vector3(0.11f, 0.05f, 0.11f), look.WaterFall);
+        var stream = Shapes.Box(trough, "Stream", StreamCenter(0.05f), new Vector3(StreamWidth, 0.05f, StreamWidth), look.WaterFall);
         stream.SetActive(false);
         for (int i = 0; i < 3; i++)
-            Shapes.Sphere(trough, "Splash" + i, SplashAt(i, 0f), 0.07f, look.WaterFall).SetActive(false);
+            Shapes.Sphere(trough, "Splash" + i, SplashAt(i, 0f), 0.1f, look.WaterFall).SetActive(false);
 
         pour = trough.AddComponent<Animator>()
             .AddState("Idle", Idle())
@@ -66,7 +67,7 @@ public static class TroughProp
         Shapes.Cone(stand, "Lid", new Vector3(0f, 2.02f, 0f), 0.82f, 0.28f, look.Roof);
         Shapes.Cylinder(stand, "Pipe down", new Vector3(0f, 1.11f, 0.3f), 0.08f, 0.18f, look.Steel);
         Shapes.Cylinder(stand, "Pipe", new Vector3(0f, 1.04f, 0.6f), 0.08f, 0.62f, look.Steel, AlongZ);
-        Shapes.Cylinder(stand, "Spout", new Vector3(0f, SpoutBottom + 0.05f, 0.8f), 0.11f, 0.12f, look.Steel);
+        Shapes.Cylinder(stand, "Spout", new Vector3(0f, SpoutBottom + 0.05f, 0.8f), 0.13f, 0.12f, look.Steel);
         var valve = Shapes.Group(stand, "Valve", new Vector3(0f, 1.04f, 0.5f));
         Shapes.Cylinder(valve, "Wheel", new Vector3(0f, 0.12f, 0f), 0.2f, 0.03f, look.Cab);
         Shapes.Box(valve, "Spoke", new Vector3(0f, 0.12f, 0f), new Vector3(0.2f, 0.035f, 0.03f), look.Dark);
@@ -76,7 +77,7 @@ public static class TroughProp
     // The falling water reaches from the spout down to the water's surface.
     private static Vector3 StreamCenter(float length) => new(SpoutX, SpoutBottom - length * 0.5f, 0f);
 
-    private static Vector3 StreamScale(float surface) => new(0.11f, SpoutBottom - surface, 0.11f);
+    private static Vector3 StreamScale(float surface) => new(StreamWidth, SpoutBottom - surface, StreamWidth);
 
     private static Vector3 SplashAt(int i, float lift) => new(SpoutX + (i - 1) * 0.12f, WaterLow + 0.04f + lift, (i % 2 - 0.5f) * 0.14f);
 
@@ -96,7 +97,7 @@ public static class TroughProp
             .Rotation("Tank/Valve", (0f, Vector3.Zero), (open, new Vector3(0f, 270f, 0f)), (closes, new Vector3(0f, 270f, 0f)), (closes + 0.35f, new Vector3(0f, 540f, 0f)))
             .Active("Stream", (0f, false), (open, true), (closes + 0.1f, false))
             .Position("Stream", (open, StreamCenter(0.05f)), (falls, StreamCenter(SpoutBottom - WaterLow)), (closes, StreamCenter(fullLength)))
-            .Scale("Stream", (open, new Vector3(0.11f, 0.05f, 0.11f)), (falls, StreamScale(WaterLow)), (closes, StreamScale(WaterHigh)))
+            .Scale("Stream", (open, new Vector3(StreamWidth, 0.05f, StreamWidth)), (falls, StreamScale(WaterLow)), (closes, StreamScale(WaterHigh)))
             .Position("Water", (0f, new Vector3(0f, WaterLow, 0f)), (falls, new Vector3(0f, WaterLow, 0f)), (closes, new Vector3(0f, WaterHigh, 0f)), (settled, new Vector3(0f, WaterLow, 0f)));
         for (int i = 0; i < 3; i++)
         {
