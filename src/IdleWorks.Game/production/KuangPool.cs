@@ -9,12 +9,14 @@ public sealed class KuangPool : SceneComponent
 {
     public const int BatchSize = 6;
 
-    public static KuangPool? self;                      // the pool made last: carts are handed to it
+    private static readonly ClassWide<KuangPool?> pool = new();
+
+    public static KuangPool? self { get => pool.Value; set => pool.Value = value; }   // the pool made last: carts are handed to it
 
     public List<SceneObject> list = new();              // carts gathered since the last batch
     public bool isZhengshi;                             // set in the scene: full batches are sold
 
-    protected override void Awake() => self = this;
+    protected override void Awake() => pool.In(Engine) = this;
 
     /// <summary>Adds a cart to the batch; the sixth removes all of them and, when live, sells once.</summary>
     public void AddObj(SceneObject obj)
@@ -27,6 +29,4 @@ public sealed class KuangPool : SceneComponent
         var page = UIPage.IsPageShow<UIAddMoney>() ? UIPage.GetPage<UIAddMoney>()! : UIPage.ShowPage<UIAddMoney>();
         page.AddMoney(Transform.Position);
     }
-
-    internal static void ResetClassWide() => self = null;
 }

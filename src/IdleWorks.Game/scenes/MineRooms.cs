@@ -4,8 +4,9 @@ using IdleWorks.Engine.Scenes;
 
 /// <summary>
 /// The rooms of the ore mine: buildings and machines the player taps to preview and unlock their
-/// items. Each room is a child of its building with a tap box round the building and a
-/// <see cref="BaseRoom"/>; its items are small props on the free ground beside it, hidden until unlocked.
+/// items. Each room is a child of its building with a tap box round the building, a
+/// <see cref="BaseRoom"/> and a hint over it until first opened; its items are small props on the
+/// free ground beside it, hidden until unlocked.
 ///
 ///   Mine office  the shack right of the trestle: lamp rack, blasting box, survey table, shift bell
 ///   Crusher      the crusher by the pool: chain hoist, spare jaw, oil drums

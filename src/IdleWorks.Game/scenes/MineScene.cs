@@ -38,6 +38,7 @@ public static class MineScene
         cameraObject.Transform.Position = Focus + new Vector3(-17f, 24.04f, 17f);
         cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<CameraAdjust>();
         camera.OrthographicSize = 9f;
         camera.Background = Color.FromHex("#B7D3E3");
 
@@ -46,6 +47,18 @@ public static class MineScene
         rig.cameraOuterXRange = ReachX - new Vector2(17f);
         rig.cameraOuterZRange = ReachZ + new Vector2(17f);
         rig.cameraZoomRange = new Vector2(5f, 14f);
+        rig.worksOutline = WorksOutline();
+    }
+
+    // The mine as the screen shows it, a rectangle along the view's axes: across from the pool's
+    // left corner to the office and the ore pile, up from the pool's front corner to the trough and
+    // the adit. Corners in world X and Z, in order round it.
+    private static Vector2[] WorksOutline()
+    {
+        var across = new Vector2(-1f, -1f) / MathF.Sqrt(2f);      // the screen's right, on the ground
+        var up = new Vector2(1f, -1f) / MathF.Sqrt(2f);           // the screen's up, on the ground
+        float left = -5.2f, right = 4.5f, bottom = -5.2f, top = 5f;
+        return new[] { across * left + up * bottom, across * right + up * bottom, across * right + up * top, across * left + up * top };
     }
 
     private static void Buildings(Scene scene, MinePalette look)

@@ -60,6 +60,7 @@ public static class WoodWorksScene
         cameraObject.Transform.Position = focus + new Vector3(-17f, 24.04f, 17f);
         cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<CameraAdjust>();
         camera.OrthographicSize = 13.5f;
         camera.Background = Color.FromHex("#A9D3EA");
 
@@ -70,6 +71,18 @@ public static class WoodWorksScene
         rig.cameraOuterXRange = new Vector2(PanCentre.X - 24f, PanCentre.X - 10f);
         rig.cameraOuterZRange = new Vector2(PanCentre.Z + 10f, PanCentre.Z + 24f);
         rig.cameraZoomRange = new Vector2(5f, 16f);
+        rig.worksOutline = WorksOutline();
+    }
+
+    // The works as the screen shows them, a rectangle along the view's axes: across from the presses
+    // of lines 1 and 3 to those of lines 2 and 4 and the van's road, up from the warehouse to the
+    // far end of the van's road. Corners in world X and Z, in order round it.
+    private static Vector2[] WorksOutline()
+    {
+        var across = new Vector2(-1f, -1f) / MathF.Sqrt(2f);      // the screen's right, on the ground
+        var up = new Vector2(1f, -1f) / MathF.Sqrt(2f);           // the screen's up, on the ground
+        float left = -7.2f, right = 7.0f, bottom = -9.8f, top = 18.3f;
+        return new[] { across * left + up * bottom, across * right + up * bottom, across * right + up * top, across * left + up * top };
     }
 
     private static void Ground(Scene scene, WoodPalette look)

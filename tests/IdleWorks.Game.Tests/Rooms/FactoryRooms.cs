@@ -4,6 +4,7 @@ using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Physics;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Game.Tests.Rooms;
 
@@ -12,10 +13,14 @@ internal static class FactoryRooms
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>The game's canvas from a boot scene (with the upgrade page), then the factory <paramref name="scene"/> with its rooms.</summary>
-    public static (GameEngine engine, ScriptedInput input, List<BaseRoom> rooms) Open(string scene)
+    /// <summary>
+    /// The game's canvas from a boot scene (with the upgrade page), then the factory
+    /// <paramref name="scene"/> with its rooms; on the <paramref name="saved"/> progress when given.
+    /// </summary>
+    public static (GameEngine engine, ScriptedInput input, List<BaseRoom> rooms) Open(string scene, IPreferenceStore? saved = null)
     {
         var engine = new GameEngine();
+        if (saved != null) engine.Preferences = saved;
         var input = new ScriptedInput();
         engine.InputSource = input;
         GameScenes.Install(engine);
@@ -77,10 +82,7 @@ internal static class FactoryRooms
         Assert.Same(room.Owner, hit!.Owner);
         Assert.False(engine.EventSystem.IsPointerOverUI(at), $"{room.roomName} is under the UI");
 
-        input.Touch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
-        engine.Step(Frame);
-        input.Touch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
-        engine.Step(Frame);
+        TapAt(engine, input, at);
 
         var page = UIPage.GetPage<UIUpView>();
         Assert.True(UIPage.IsPageShow<UIUpView>(), $"{room.roomName} did not open");
@@ -93,6 +95,15 @@ internal static class FactoryRooms
         engine.Run(1f);
         Assert.False(UIPage.IsPageShow<UIUpView>());
         Assert.False(room.actorItemList[0].Owner.ActiveSelf);
+    }
+
+    /// <summary>A quick tap of finger 0 at a screen point.</summary>
+    public static void TapAt(GameEngine engine, ScriptedInput input, Vector2 at)
+    {
+        input.Touch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
+        engine.Step(Frame);
+        input.Touch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
+        engine.Step(Frame);
     }
 
     /// <summary>Every corner of every shape in <paramref name="shapes"/> above the ground lies within the room's tap box, give or take <paramref name="tolerance"/>.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using IdleWorks.Engine;
-using IdleWorks.Engine.Storage;
+using IdleWorks.Engine.Logging;
 
 namespace IdleWorks.Game.Tests.Scenes;
 
@@ -26,14 +26,13 @@ internal sealed class MineRun
     public double IncomePerMinute => (SaleAmounts.Sum() - SaleAmounts[0]) * 60.0 / (SaleTimes[^1] - SaleTimes[0]);
     public double SalesPerMinute => (SaleTimes.Count - 1) * 60.0 / (SaleTimes[^1] - SaleTimes[0]);
 
-    /// <summary>Boots the mine at <paramref name="levels"/> and runs it up to the frame the mine is built in.</summary>
-    public static MineRun Start(UpgradeLevels levels)
+    /// <summary>Boots the mine at <paramref name="levels"/>, on a fresh store of its own, and runs it up to the frame the mine is built in.</summary>
+    public static MineRun Start(UpgradeLevels levels, Log? log = null)
     {
         ClassWideState.Reset();
-        Preferences.Store = new MemoryPreferenceStore();
-        levels.Save();
-        var run = new MineRun(new GameEngine());
+        var run = new MineRun(new GameEngine(log ?? new Log()));
         GameScenes.Boot(run.Engine, GameScenes.Mine);
+        levels.Save();
         run.Engine.Step(Frame);                          // the start scene
         run.Engine.Step(Frame);                          // it loads the mine
         foreach (var root in run.Engine.ActiveScene!.Roots)

@@ -7,16 +7,21 @@ namespace IdleWorks.Game.Tests.Scenes;
 [Collection("GameState")]
 public sealed class MineSceneTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly Log engineLog = new();
+    private readonly LogRecorder log;
 
-    public MineSceneTests() => ClassWideState.Reset();
+    public MineSceneTests()
+    {
+        ClassWideState.Reset();
+        log = new LogRecorder(engineLog);
+    }
 
     public void Dispose() => log.Dispose();
 
     [Fact]
     public void The_mine_sends_carts_from_the_adit_over_the_trestle_into_the_pool_and_sells_every_sixth_within_30_seconds()
     {
-        var run = MineRun.Start(UpgradeLevels.FirstRun);
+        var run = MineRun.Start(UpgradeLevels.FirstRun, engineLog);
         var spawner = run.Spawner;
         run.Step();
         Assert.True(UIPage.IsPageShow<UIUp>());

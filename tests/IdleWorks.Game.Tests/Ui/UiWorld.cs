@@ -33,7 +33,7 @@ internal sealed class UiWorld
     /// <summary>Loads a scene with the canvas; <paramref name="register"/> adds more templates, <paramref name="build"/> more scene content.</summary>
     public static UiWorld Create(Action<GameEngine>? register = null, Action<Scene>? build = null)
     {
-        var engine = new GameEngine();
+        var engine = TestEngine.New();
         var input = new ScriptedInput();
         engine.InputSource = input;
         PageTemplates.Register(engine);
