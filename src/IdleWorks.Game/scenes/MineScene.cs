@@ -23,7 +23,7 @@ public static class MineScene
     public static void Build(Scene scene)
     {
         var look = MinePalette.Create();
-        OverheadCamera(scene);
+        CameraRig(scene);
         Ground(scene, look);
         MineLine.Build(scene, look);
         Buildings(scene, look);
@@ -32,33 +32,16 @@ public static class MineScene
         scene.CreateObject("Upgrades").AddComponent<ShowUpgradePageOnStart>();
     }
 
-    private static void OverheadCamera(Scene scene)
+    private static void CameraRig(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = Focus + new Vector3(-17f, 24.04f, 17f);
-        cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        cameraObject.AddComponent<CameraAdjust>();
-        camera.OrthographicSize = 9f;
-        camera.Background = Color.FromHex("#B7D3E3");
-
-        var rig = cameraObject.AddComponent<CameraMoveBase>();
+        var rig = OverheadCamera.Build(scene, Focus, 9f, Color.FromHex("#B7D3E3"));
         // The rig limits the camera's own position, which stands 17 units toward -X and +Z of the view's centre.
-        rig.cameraOuterXRange = ReachX - new Vector2(17f);
-        rig.cameraOuterZRange = ReachZ + new Vector2(17f);
+        rig.cameraOuterXRange = ReachX + new Vector2(OverheadCamera.Offset.X);
+        rig.cameraOuterZRange = ReachZ + new Vector2(OverheadCamera.Offset.Z);
         rig.cameraZoomRange = new Vector2(5f, 14f);
-        rig.worksOutline = WorksOutline();
-    }
-
-    // The mine as the screen shows it, a rectangle along the view's axes: across from the pool's
-    // left corner to the office and the ore pile, up from the pool's front corner to the trough and
-    // the adit. Corners in world X and Z, in order round it.
-    private static Vector2[] WorksOutline()
-    {
-        var across = new Vector2(-1f, -1f) / MathF.Sqrt(2f);      // the screen's right, on the ground
-        var up = new Vector2(1f, -1f) / MathF.Sqrt(2f);           // the screen's up, on the ground
-        float left = -5.2f, right = 4.5f, bottom = -5.2f, top = 5f;
-        return new[] { across * left + up * bottom, across * right + up * bottom, across * right + up * top, across * left + up * top };
+        // The mine as the screen shows it: across from the pool's left corner to the office and the
+        // ore pile, up from the pool's front corner to the trough and the adit.
+        rig.worksOutline = OverheadCamera.Outline(-5.2f, 4.5f, -5.2f, 5f);
     }
 
     private static void Buildings(Scene scene, MinePalette look)
