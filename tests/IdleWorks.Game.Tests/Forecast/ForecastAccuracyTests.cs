@@ -31,13 +31,16 @@ public sealed class ForecastAccuracyTests
         Assert.InRange(minutes, expected * 0.95, expected * 1.05);
     }
 
-    [Fact]
-    public void The_income_per_minute_ahead_is_within_a_percent_of_a_plain_long_run_at_high_levels()
+    [Theory]
+    [InlineData(GameScenes.WoodWorks, 30, 30, 30)]
+    [InlineData(GameScenes.Mine, 1, 1, 1)]
+    [InlineData(GameScenes.Mine, 20, 5, 10)]
+    public void The_income_per_minute_ahead_is_within_a_percent_of_a_plain_long_run(string scene, int transport, int manufacture, int price)
     {
-        var levels = new UpgradeLevels(30, 30, 30);
-        double ahead = FactorySimulation.Run(new ForecastKey(GameScenes.WoodWorks, levels), SimulationSpan.Default).IncomePerMinute;
+        var levels = new UpgradeLevels(transport, manufacture, price);
+        double ahead = FactorySimulation.Run(new ForecastKey(scene, levels), SimulationSpan.Default).IncomePerMinute;
 
-        double plain = PlainRun.IncomePerMinute(GameScenes.WoodWorks, levels, LongRunSeconds);
+        double plain = PlainRun.IncomePerMinute(scene, levels, LongRunSeconds);
 
         Assert.InRange(ahead, plain * 0.99, plain * 1.01);
     }
@@ -54,7 +57,7 @@ public sealed class ForecastAccuracyTests
 
         Assert.InRange(run.Seconds, 60, 121);
         Assert.True(run.IncomePerMinute >= 0);
-        if (scene == GameScenes.WoodWorks) Assert.True(run.Sales >= 2 && run.IncomePerMinute > 0);
+        if (scene != GameScenes.Smithy) Assert.True(run.Sales >= 2 && run.IncomePerMinute > 0);   // the smithy is still being built
     }
 
     [Fact]
