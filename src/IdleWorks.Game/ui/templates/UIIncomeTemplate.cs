@@ -52,7 +52,7 @@ internal static class UIIncomeTemplate
         var legend = UiKit.Place(panel, "Legend", new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(420f, 56f));
         var dot = UiKit.Place(legend, "Dot", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(26f, 26f));
         UiKit.Panel(dot, UiPalette.ManufactureInk, 13f).RaycastTarget = false;
-        UiKit.Label(UiKit.Inset(legend, "Text", 84f, 20f, 0f, 0f), 38f, UiPalette.InkSoft, TextAlignment.MiddleLeft, bold: false).Text = "a sale";
+        UiKit.Label(UiKit.Inset(legend, "Text", 84f, 20f, 0f, 0f), 38f, UiPalette.InkSoft, TextAlignment.MiddleLeft, bold: false).Text = "sales";
     }
 
     // A piece of the plot, laid out from the plot's bottom-left corner; hidden until the plot places it.
