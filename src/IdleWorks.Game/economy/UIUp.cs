@@ -30,7 +30,7 @@ public sealed class UIUp : UIPage
     public TextLabel? ManufacturePayback;
     public TextLabel? PricePayback;
 
-    private ForecastShown shown;
+    private ForecastShown shown = ForecastShown.None;
 
     /// <summary>
     /// The cost of the next level at level <paramref name="Lv"/>: 100 x 1.5^Lv in float, one
@@ -95,7 +95,11 @@ public sealed class UIUp : UIPage
         RefreshForecast();
     }
 
-    /// <summary>The income per minute and the paybacks at the saved levels; texts change only when a figure does.</summary>
+    /// <summary>
+    /// The income per minute and the paybacks at the saved levels. They are looked at again when a
+    /// new figure comes in or the levels change, and a text is made only when its own figure changed,
+    /// so figures of other levels coming in allocate nothing here.
+    /// </summary>
     private void RefreshForecast()
     {
         var forecast = IncomeForecast.self;
@@ -104,22 +108,28 @@ public sealed class UIUp : UIPage
         var levels = UpgradeLevels.Saved();
         int version = forecast.Version;
         if (shown.Version == version && shown.Levels == levels && shown.Scene == scene) return;
-        shown = new ForecastShown(version, levels, scene);
 
-        if (incomeText != null) incomeText.Text = forecast.TryGet(scene, levels, out double income) ? IncomeText(income) : "";
-        ShowPayback(forecast, scene, levels, UpgradeTrack.Transport, transportMoney, transportPayback);
-        ShowPayback(forecast, scene, levels, UpgradeTrack.Manufacture, ManufactureMoney, ManufacturePayback);
-        ShowPayback(forecast, scene, levels, UpgradeTrack.Price, PriceMoney, PricePayback);
+        double income = forecast.TryGet(scene, levels, out double known) ? known : double.NaN;
+        var next = new ForecastShown(version, levels, scene, income,
+            Minutes(forecast, scene, levels, UpgradeTrack.Transport), Minutes(forecast, scene, levels, UpgradeTrack.Manufacture), Minutes(forecast, scene, levels, UpgradeTrack.Price));
+        if (incomeText != null && !next.Income.Equals(shown.Income)) incomeText.Text = double.IsNaN(income) ? "" : IncomeText(income);
+        if (!next.Transport.Equals(shown.Transport)) ShowPayback(transportMoney, transportPayback, next.Transport);
+        if (!next.Manufacture.Equals(shown.Manufacture)) ShowPayback(ManufactureMoney, ManufacturePayback, next.Manufacture);
+        if (!next.Price.Equals(shown.Price)) ShowPayback(PriceMoney, PricePayback, next.Price);
+        shown = next;
     }
 
     /// <summary>"+288 / min": the income per minute, rounded.</summary>
     public static string IncomeText(double incomePerMinute) =>
         "+" + Decimal(MoneyMath.TruncateToInt((float)Math.Round(incomePerMinute))) + " / min";
 
-    private static void ShowPayback(IncomeForecast forecast, string scene, UpgradeLevels levels, UpgradeTrack track, TextLabel? cost, TextLabel? note)
+    // The payback of a track's next level, NaN while unknown or when it never pays back.
+    private static double Minutes(IncomeForecast forecast, string scene, UpgradeLevels levels, UpgradeTrack track) =>
+        forecast.TryGetPayback(scene, levels, track, out double minutes) ? minutes : double.NaN;
+
+    private static void ShowPayback(TextLabel? cost, TextLabel? note, double minutes)
     {
-        if (cost == null || note == null) return;
-        UiKit.ShowNote(cost, note, forecast.TryGetPayback(scene, levels, track, out double minutes) ? Payback.Text(minutes) : "");
+        if (cost != null && note != null) UiKit.ShowNote(cost, note, double.IsNaN(minutes) ? "" : Payback.Text(minutes));
     }
 
     public void TransportUp() => BuyLevel(PlayerDataModule.transportLevel);
@@ -144,6 +154,9 @@ public sealed class UIUp : UIPage
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // What the forecast texts were made from: they are made again only when one of these changes.
-    private readonly record struct ForecastShown(int Version, UpgradeLevels Levels, string? Scene);
+    // What the forecast texts show, and the figures' version and levels they were looked at for; NaN is no figure.
+    private readonly record struct ForecastShown(int Version, UpgradeLevels Levels, string? Scene, double Income, double Transport, double Manufacture, double Price)
+    {
+        public static readonly ForecastShown None = new(-1, default, null, double.NaN, double.NaN, double.NaN, double.NaN);
+    }
 }

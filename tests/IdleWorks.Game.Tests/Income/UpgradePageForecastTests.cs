@@ -67,6 +67,37 @@ public sealed class UpgradePageForecastTests
         Assert.All(Buttons(works.Page), button => Assert.Equal(Expected(levels, button.Track), button.Note.Text));
     }
 
+    // What each of 60 frames allocates on the player's thread, two seconds into the works; with
+    // otherFigures, a figure of levels nobody shows comes in before each frame.
+    private static (long[] Bytes, int TextChanges) FramesAfterTheFigures(bool otherFigures)
+    {
+        using var works = new ForecastWorks();
+        works.Settle();
+        works.Step(120);
+        var page = works.Page;
+        int versions = page.incomeText!.Version + page.transportPayback!.Version + page.PricePayback!.Version;
+        var bytes = new long[60];
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            if (otherFigures) works.Forecast.Cache.Add(new ForecastKey(GameScenes.WoodWorks, new UpgradeLevels(10 + i, 10 + i, 10 + i)), 1000 + i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            works.Step();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return (bytes, page.incomeText.Version + page.transportPayback.Version + page.PricePayback.Version - versions);
+    }
+
+    [Fact]
+    public void Figures_of_other_levels_coming_in_change_no_text_and_allocate_nothing_in_the_player_s_frames()
+    {
+        FramesAfterTheFigures(otherFigures: true);                          // the first run of these frames compiles code as it goes
+        var alone = FramesAfterTheFigures(otherFigures: false);
+        var beside = FramesAfterTheFigures(otherFigures: true);
+
+        Assert.Equal(alone.Bytes, beside.Bytes);                            // the works' own frames allocate a little
+        Assert.Equal(0, beside.TextChanges);
+    }
+
     [Fact]
     public void A_level_that_adds_nothing_shows_no_payback_on_its_button()
     {
