@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using IdleWorks.Desktop.Rendering;
 using IdleWorks.Engine;
 using Raylib_cs;
@@ -12,6 +11,7 @@ namespace IdleWorks.Bench;
 public static class DrawBench
 {
     private const int Width = 540, Height = 960, Warmup = 360, Measured = 600;
+    private const int Blocks = 6, BlockFrames = 300;
     private const float Frame = 1f / 60f;
 
     public static void Run(string scene)
@@ -59,28 +59,7 @@ public static class DrawBench
                 frame.DrawUi(engine);
                 Raylib.EndDrawing();
             });
-            // The same frames while the income forecast runs the factory ahead on its background thread.
-            string aheadDone;
-            (double Median, double P99, double Bytes, int AllocatingFrames) beside;
-            using (var ahead = RunAhead.Start(engine, scene))
-            {
-                beside = Measure(() =>
-                {
-                    engine.Step(Frame);
-                    Raylib.BeginDrawing();
-                    frame.Draw(engine);
-                    Raylib.EndDrawing();
-                });
-                aheadDone = ahead.Describe();
-            }
-            var after = Measure(() =>
-            {
-                engine.Step(Frame);
-                Raylib.BeginDrawing();
-                frame.Draw(engine);
-                Raylib.EndDrawing();
-            });
-
+            var (alone, beside, aheadDone) = BesideTheRunsAhead(engine, scene, frame);
             Console.WriteLine();
             Console.WriteLine($"Drawn at {Width} x {Height}, {Measured} frames after {Warmup} warm-up, no frame cap");
             Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"bytes/frame",12} {"frames allocating",18}");
@@ -88,11 +67,11 @@ public static class DrawBench
             Row(scene, drawn);
             Row("  3D only", sceneOnly);
             Row("  UI only", uiOnly);
-            Row("  run ahead", beside);
-            Row("  after it", after);
+            Row("  alone", alone, Blocks * BlockFrames);
+            Row("  run ahead", beside, Blocks * BlockFrames);
             Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices per frame, {frame.Scene.KeptShapes} shapes kept");
             Console.WriteLine($"The UI was painted again in {repaintedFrames} of {drawnFrames} frames, {100 * repaintedShare / drawnFrames:F1}% of the screen per frame on average");
-            Console.WriteLine($"While the factory was run ahead on the forecast's thread ({aheadDone}), the drawn frame's p99 was {beside.P99:F3} ms against {drawn.P99:F3} ms before it and {after.P99:F3} ms after it, with {beside.Bytes:F1} bytes a frame on the player's thread");
+            Console.WriteLine($"In {Blocks} turns of {BlockFrames} frames alone and {BlockFrames} beside the forecast running the factory ahead ({aheadDone}): p99 {beside.P99:F3} ms beside it, {alone.P99:F3} ms alone; {beside.Bytes:F1} and {alone.Bytes:F1} bytes a frame on the player's thread");
         }
         finally
         {
@@ -100,26 +79,53 @@ public static class DrawBench
         }
     }
 
-    private static void Row(string name, (double Median, double P99, double Bytes, int AllocatingFrames) m) =>
-        Console.WriteLine($"{name,-14} {m.Median,10:F3} {m.P99,8:F3} {m.Bytes,12:F1} {m.AllocatingFrames + " of " + Measured,18}");
+    /// <summary>
+    /// The drawn frame alone and beside the runs ahead, in turns, so that whatever else the machine
+    /// does weighs on both alike. The figures the page shows are worked out first: what the frames
+    /// beside the runs draw is what the frames alone draw.
+    /// </summary>
+    private static ((double Median, double P99, double Bytes, int AllocatingFrames) Alone, (double Median, double P99, double Bytes, int AllocatingFrames) Beside, string Done)
+        BesideTheRunsAhead(GameEngine engine, string scene, FrameDrawer frame)
+    {
+        var cache = ForecastCache.InMemory();
+        var levels = UpgradeLevels.FirstRun;
+        foreach (var key in new[] { levels, levels.Raised(UpgradeTrack.Transport), levels.Raised(UpgradeTrack.Manufacture), levels.Raised(UpgradeTrack.Price) })
+            cache.Add(new ForecastKey(scene, key), FactorySimulation.Run(new ForecastKey(scene, key), SimulationSpan.Default).IncomePerMinute);
+        void Drawn()
+        {
+            engine.Step(Frame);
+            Raylib.BeginDrawing();
+            frame.Draw(engine);
+            Raylib.EndDrawing();
+        }
+        using (var shown = RunAhead.Start(engine, scene, cache)) Measure(Drawn);   // the figures' texts, made once
+
+        var alone = new FrameTimes(Blocks * BlockFrames);
+        var beside = new FrameTimes(Blocks * BlockFrames);
+        int finished = 0, failed = 0;
+        bool runningThroughout = true;
+        IncomeForecast.Attach(engine, new IncomeForecast(cache));          // the same texts alone, with no runs
+        for (int block = 0; block < Blocks; block++)
+        {
+            alone.Add(Drawn, BlockFrames);
+            using var ahead = RunAhead.Start(engine, scene, cache);
+            beside.Add(Drawn, BlockFrames);
+            finished += ahead.Finished;
+            failed += ahead.Failed;
+            runningThroughout &= ahead.StillRunning;
+            IncomeForecast.Attach(engine, new IncomeForecast(cache));
+        }
+        return (alone.Summary(), beside.Summary(), $"{finished} runs finished, {failed} failed, {(runningThroughout ? "still running at the end of every turn" : "some turns outlasted their runs")}");
+    }
+
+    private static void Row(string name, (double Median, double P99, double Bytes, int AllocatingFrames) m, int frames = Measured) =>
+        Console.WriteLine($"{name,-14} {m.Median,10:F3} {m.P99,8:F3} {m.Bytes,12:F1} {m.AllocatingFrames + " of " + frames,18}");
 
     private static (double Median, double P99, double Bytes, int AllocatingFrames) Measure(Action frame)
     {
         for (int i = 0; i < Warmup; i++) frame();
-        var times = new double[Measured];
-        var watch = new Stopwatch();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        int allocating = 0;
-        for (int i = 0; i < Measured; i++)
-        {
-            long frameBytes = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            frame();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-            if (GC.GetAllocatedBytesForCurrentThread() != frameBytes) allocating++;
-        }
-        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / Measured;
-        Array.Sort(times);
-        return (times[Measured / 2], times[(int)(Measured * 0.99)], bytes, allocating);
+        var times = new FrameTimes(Measured);
+        times.Add(frame, Measured);
+        return times.Summary();
     }
 }

@@ -11,32 +11,43 @@ public sealed class RunAhead : IDisposable
     private const int LevelsPerTrack = 60;                 // 180 runs of four minutes or more: longer than any measurement here
 
     private readonly GameEngine engine;
+    private readonly int known;                             // figures in the cache before
+    private readonly List<ForecastKey> asked = new();
 
     private RunAhead(GameEngine engine, IncomeForecast forecast)
     {
         this.engine = engine;
         Forecast = forecast;
+        known = forecast.Cache.Count;
     }
 
     public IncomeForecast Forecast { get; }
-    public int Finished => Forecast.Cache.Count;           // runs done so far
+    public int Finished => Forecast.Cache.Count - known;  // runs done so far
     public bool StillRunning => !Forecast.WaitUntilIdle(TimeSpan.Zero);
+    public int Failed => asked.Distinct().Count(Forecast.HasFailed);  // runs that failed (each said so in the log)
 
-    /// <summary>Attaches a busy forecast to <paramref name="engine"/>, the engine of <paramref name="scene"/>.</summary>
-    public static RunAhead Start(GameEngine engine, string scene)
+    /// <summary>
+    /// Attaches a busy forecast to <paramref name="engine"/>, the engine of <paramref name="scene"/>;
+    /// with <paramref name="cache"/>, the figures in it are not run again.
+    /// </summary>
+    public static RunAhead Start(GameEngine engine, string scene, ForecastCache? cache = null)
     {
-        var forecast = new IncomeForecast(ForecastCache.InMemory(), engine.Log);
+        var forecast = new IncomeForecast(cache ?? ForecastCache.InMemory(), engine.Log);
+        var started = new RunAhead(engine, forecast);
         IncomeForecast.Attach(engine, forecast);
         for (int level = 1; level <= LevelsPerTrack; level++)
         {
-            forecast.Request(new ForecastKey(scene, UpgradeLevels.FirstRun with { Transport = level }));
-            forecast.Request(new ForecastKey(scene, UpgradeLevels.FirstRun with { Manufacture = level }));
-            forecast.Request(new ForecastKey(scene, UpgradeLevels.FirstRun with { Price = level }));
+            foreach (var track in new[] { UpgradeTrack.Transport, UpgradeTrack.Manufacture, UpgradeTrack.Price })
+            {
+                var key = new ForecastKey(scene, UpgradeLevels.FirstRun.With(track, level));
+                started.asked.Add(key);
+                forecast.Request(key);
+            }
         }
-        return new RunAhead(engine, forecast);
+        return started;
     }
 
-    public string Describe() => $"{Finished} runs ahead finished during it, {(StillRunning ? "still running at its end" : "all done before its end")}";
+    public string Describe() => $"{Finished} runs ahead finished during it, {Failed} failed, {(StillRunning ? "still running at its end" : "all done before its end")}";
 
     public void Dispose()
     {
