@@ -165,6 +165,28 @@ public sealed class AwayClockTests
     }
 
     [Fact]
+    public void A_last_save_entry_that_cannot_be_read_credits_nothing_is_reported_and_is_stamped_afresh()
+    {
+        var engine = new GameEngine();
+        using var log = new LogRecorder(engine.Log);
+        GameScenes.Boot(engine, GameScenes.WoodWorks);
+        Levels.Save();
+        PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, SavedMoney);
+        engine.Preferences.SetString(LastSaveTime.Key, engine.Preferences.GetString(PlayerDataModule.PriceLevel));   // another key's entry
+        var clock = new FixedClock(LastSave);
+        WallClock.Provider = clock;
+        using var forecast = new IncomeForecast(ForecastCache.InMemory());
+        forecast.Cache.Add(new ForecastKey(GameScenes.WoodWorks, Levels), Income);
+        IncomeForecast.Attach(engine, forecast);
+        for (int i = 0; i < 4; i++) engine.Step(Frame);
+
+        Assert.Equal(SavedMoney, Money());
+        Assert.Contains(log.Errors, line => line.Contains("AwayClock", StringComparison.Ordinal) && line.Contains(LastSaveTime.Key, StringComparison.Ordinal));
+        Assert.Equal(LastSave, Stamp());
+        Assert.False(UIPage.IsPageShow<UIAway>());
+    }
+
+    [Fact]
     public void A_last_save_entry_that_holds_no_time_credits_nothing_and_says_so()
     {
         var engine = new GameEngine();
