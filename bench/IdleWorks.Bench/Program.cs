@@ -10,7 +10,7 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 Log.AddSink(new QuietLog());
 
-var scenes = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? new[] { args[0] } : new[] { "liantie2" };
+var scenes = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? new[] { args[0] } : new[] { "liantie2", "baojian" };
 bool drawOnly = args.Contains("--draw-only");
 bool draw = drawOnly || args.Contains("--draw");
 

@@ -95,7 +95,7 @@ public static class SmithyYard
         var trough = Shapes.Group(yard, "Trough", new Vector3(-1.9f, 0f, 1.55f));
         Shapes.Box(trough, "Stone", new Vector3(0f, 0.2f, 0f), new Vector3(0.5f, 0.4f, 1.0f), look.Stone);
         Shapes.Box(trough, "Water", new Vector3(0f, 0.41f, 0f), new Vector3(0.38f, 0.02f, 0.88f), look.Water);
-        var lamp = Shapes.Group(yard, "Lamp post", new Vector3(-1.4f, 0f, -3.4f));
+        var lamp = Shapes.Group(yard, "Lamp post", new Vector3(2.3f, 0f, -0.5f));
         Shapes.Box(lamp, "Post", new Vector3(0f, 0.9f, 0f), new Vector3(0.08f, 1.8f, 0.08f), look.Iron);
         Shapes.Box(lamp, "Lantern", new Vector3(0f, 1.88f, 0f), new Vector3(0.2f, 0.24f, 0.2f), look.Flame);
         Shapes.Box(lamp, "Cap", new Vector3(0f, 2.03f, 0f), new Vector3(0.26f, 0.06f, 0.26f), look.Iron);

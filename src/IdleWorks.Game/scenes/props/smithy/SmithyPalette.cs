@@ -26,6 +26,7 @@ public sealed class SmithyPalette : FactoryPalette
     public required Material Hazard { get; init; }
     public required Material Pit { get; init; }
     public required Material Lamp { get; init; }
+    public required Material Smoke { get; init; }
 
     // The crates: pale boards with dark battens and iron corners; rejects are stamped red.
     public required Material CrateBoard { get; init; }
@@ -97,6 +98,7 @@ public sealed class SmithyPalette : FactoryPalette
             Banner = Look("Banner", "#B0382E"),
             Hazard = Look("Hazard", "#EDB62F"),
             Pit = Look("Pit", "#1E1B1B"),
+            Smoke = Look("Smoke", "#D6D1CB"),
 
             CrateBoard = crateBoard,
             CrateBatten = Look("Crate batten", "#8C6238"),
