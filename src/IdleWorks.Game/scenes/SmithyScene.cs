@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdleWorks.Engine.Animation;
-using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
@@ -50,16 +49,9 @@ public static class SmithyScene
 
     private static void OverheadCamera(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = Focus + new Vector3(-17f, 24.04f, 17f);
-        cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 9.5f;
-        camera.Background = Color.FromHex("#A9D3EA");
-
         // The camera's own position may roam 5 units along world X and Z from where it starts.
-        var rig = cameraObject.AddComponent<CameraMoveBase>();
-        var start = cameraObject.Transform.Position;
+        var rig = FactoryCamera.Build(scene, Focus, 9.5f);
+        var start = Focus + FactoryCamera.FromFocus;
         rig.cameraOuterXRange = new Vector2(start.X - 5f, start.X + 5f);
         rig.cameraOuterZRange = new Vector2(start.Z - 5f, start.Z + 5f);
         rig.cameraZoomRange = new Vector2(4f, 12f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
@@ -56,17 +55,11 @@ public static class WoodWorksScene
 
     private static void OverheadCamera(Scene scene, Vector3 focus)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = focus + new Vector3(-17f, 24.04f, 17f);
-        cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 13.5f;
-        camera.Background = Color.FromHex("#A9D3EA");
+        var rig = FactoryCamera.Build(scene, focus, 13.5f);
 
         // The rig limits the camera's own position on world X and Z: the view's centre may roam 7
         // units along each from the middle of the works and the ring (up to 10 along the screen's
         // diagonals, the works' own half-width), a little less when zoomed out.
-        var rig = cameraObject.AddComponent<CameraMoveBase>();
         rig.cameraOuterXRange = new Vector2(PanCentre.X - 24f, PanCentre.X - 10f);
         rig.cameraOuterZRange = new Vector2(PanCentre.Z + 10f, PanCentre.Z + 24f);
         rig.cameraZoomRange = new Vector2(5f, 16f);

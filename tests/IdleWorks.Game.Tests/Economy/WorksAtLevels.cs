@@ -25,6 +25,15 @@ internal sealed class WorksAtLevels
         }
     }
 
+    /// <summary>The first run's levels with one track ("transport", "manufacture" or "price") at <paramref name="level"/>.</summary>
+    public static UpgradeLevels Raise(string track, int level) => track switch
+    {
+        "transport" => UpgradeLevels.FirstRun with { Transport = level },
+        "manufacture" => UpgradeLevels.FirstRun with { Manufacture = level },
+        "price" => UpgradeLevels.FirstRun with { Price = level },
+        _ => throw new ArgumentOutOfRangeException(nameof(track), track, "The tracks are transport, manufacture and price."),
+    };
+
     /// <summary>Runs <paramref name="scene"/> until <paramref name="sales"/> sales are made (at most <paramref name="limitSeconds"/>).</summary>
     public static WorksAtLevels Run(UpgradeLevels levels, int sales = 5, float limitSeconds = 300f, string scene = GameScenes.WoodWorks)
     {

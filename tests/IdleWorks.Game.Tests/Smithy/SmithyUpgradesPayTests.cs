@@ -9,22 +9,15 @@ public sealed class SmithyUpgradesPayTests
 
     private static WorksAtLevels Run(UpgradeLevels levels) => WorksAtLevels.Run(levels, sales: 5, scene: GameScenes.Smithy);
 
-    private static UpgradeLevels Raise(string track, int level) => track switch
-    {
-        "transport" => UpgradeLevels.FirstRun with { Transport = level },
-        "manufacture" => UpgradeLevels.FirstRun with { Manufacture = level },
-        _ => UpgradeLevels.FirstRun with { Price = level },
-    };
-
     [Theory]
     [InlineData("transport")]
     [InlineData("manufacture")]
     [InlineData("price")]
     public void Each_track_alone_raises_the_smithy_s_income_per_minute_from_level_1_to_5_to_10(string track)
     {
-        double first = Run(Raise(track, 1)).IncomePerMinute;
-        double fifth = Run(Raise(track, 5)).IncomePerMinute;
-        double tenth = Run(Raise(track, 10)).IncomePerMinute;
+        double first = Run(WorksAtLevels.Raise(track, 1)).IncomePerMinute;
+        double fifth = Run(WorksAtLevels.Raise(track, 5)).IncomePerMinute;
+        double tenth = Run(WorksAtLevels.Raise(track, 10)).IncomePerMinute;
 
         Assert.True(fifth >= first * 1.05, $"{track} level 5: {fifth:F1} a minute against {first:F1} at level 1");
         Assert.True(tenth >= fifth * 1.05, $"{track} level 10: {tenth:F1} a minute against {fifth:F1} at level 5");
