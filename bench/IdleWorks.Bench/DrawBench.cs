@@ -26,6 +26,7 @@ public static class DrawBench
 
             ClassWideState.Reset();
             var engine = new GameEngine();
+            engine.Log.AddSink(new QuietLog());
             engine.Screen.Width = Width;
             engine.Screen.Height = Height;
             GameScenes.Boot(engine, scene);

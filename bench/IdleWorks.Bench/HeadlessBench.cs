@@ -14,8 +14,9 @@ public static class HeadlessBench
     /// <param name="record">Also record the mix (into nothing), to measure what --record-audio costs a frame.</param>
     public static BenchRow Measure(string scene, int movers, int warmupFrames = 3600, int measuredFrames = 3000, bool record = false)
     {
-        ClassWideState.Reset();   // the rows before this one leave their bus listeners and pages behind
+        ClassWideState.Reset();   // this row's engine becomes the game's engine of this thread
         var engine = new GameEngine();
+        engine.Log.AddSink(new QuietLog());
         GameScenes.Boot(engine, scene);
         for (int i = 0; i < 3; i++) engine.Step(Frame);   // start scene, then the game scene
         AddMovers(engine, movers);

@@ -1,14 +1,11 @@
 using System.Globalization;
 using IdleWorks.Bench;
 using IdleWorks.Engine;
-using IdleWorks.Engine.Logging;
 
 // The performance harness: headless frames per second and allocation per steady frame for each scene,
 // with 0, 100, 1,000 and 10,000 extra objects on path tweens; then the audio phase and the physics layer's steps.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-
-Log.AddSink(new QuietLog());
 
 var scenes = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? new[] { args[0] } : new[] { "liantie2", "baojian" };
 bool drawOnly = args.Contains("--draw-only");

@@ -18,7 +18,7 @@ public sealed class Options
     private const int MaxFrames = 1_000_000;
     private const int MaxLevel = 1000;
 
-    public string Scene { get; private set; } = GameScenes.WoodWorks;
+    public string Scene { get; private set; } = GameScenes.DefaultVariant;
     public bool Headless { get; private set; }
     public double Seconds { get; private set; } = DefaultSeconds;
     public string? ScreenshotPath { get; private set; }
@@ -27,18 +27,21 @@ public sealed class Options
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
     public bool ShowHelp { get; private set; }
+    public bool Verbose { get; private set; }                         // every log line on the terminal, not just warnings and errors
     public string? InputScript { get; private set; }                  // with a screenshot: pointer, wheel and keys to play
     public IReadOnlyList<int> ShotsAt { get; private set; } = Array.Empty<int>();   // with a screenshot: more pictures at these frames
     public string? RecordAudioPath { get; private set; }              // the mix of everything played, as a WAV file
     public UpgradeLevels? Levels { get; private set; }                // headless: start at these levels, away from the saved progress
 
+    public static string ProgramName => typeof(Options).Assembly.GetName().Name ?? "IdleWorks";   // IdleWorks in a package
+
     public static string HelpText =>
         $"""
         IdleWorks: a small idle factory game.
 
-        Usage: IdleWorks.Desktop [options]
+        Usage: {ProgramName} [options]
 
-          --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.WoodWorks})
+          --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.DefaultVariant})
           --headless            simulate without a window and print one JSON summary line
           --seconds N           with --headless: seconds of game time at 60 frames per second (default {DefaultSeconds.ToString(CultureInfo.InvariantCulture)})
           --levels T,M,P        with --headless: start from a fresh works at these transport, manufacture and
@@ -51,11 +54,17 @@ public sealed class Options
           --shots-at N,N,...    with --screenshot: also save the frames N as FILE-fN.png
           --record-audio FILE   write everything the game plays, at its volumes, to FILE (a 16-bit WAV, ending in .wav),
                                 in game time: a headless run of N seconds makes N seconds of sound
-          --data-dir DIR        the player's data folder, where the log lives (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks)
+          --data-dir DIR        the player's data folder (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks):
+                                the saved progress (preferences.txt) and the log (idleworks.log) live there
           --width W             window width in pixels (default {DefaultWidth})
           --height H            window height in pixels (default {DefaultHeight})
+          --verbose             print every log line on the terminal, not only warnings and errors
+                                (the log file keeps every line either way)
           --help                show this text
 
+        Keys: Escape goes back (closes the open page) and quits when nothing is open; M mutes the music.
+        Closing the window quits too; the progress is saved either way.
+        The mouse plays as a finger: drag to pan, a quick tap on a building to look inside, the wheel to zoom.
         Without a display run it under a virtual screen (xvfb-run -a ...) or with --headless.
         """;
 
@@ -85,6 +94,9 @@ public sealed class Options
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--scene":
                     if (Array.IndexOf(GameScenes.Variants, value) < 0)
@@ -167,7 +179,7 @@ public sealed class Options
                     options.ShotsAt = shots.ToArray();
                     break;
                 default:
-                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --levels, --screenshot, --frames, --input-script, --shots-at, --record-audio, --data-dir, --width, --height, --help.";
+                    error = $"Unknown option '{arg}'. Allowed: --scene, --headless, --seconds, --levels, --screenshot, --frames, --input-script, --shots-at, --record-audio, --data-dir, --width, --height, --verbose, --help.";
                     return null;
             }
         }

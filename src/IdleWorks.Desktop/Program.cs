@@ -25,28 +25,30 @@ if (!DataFolder.TryPrepare(options.DataDir ?? DataFolder.Default(), out string d
     return ExitCodes.Failure;
 }
 
-var console = new ConsoleLogSink(everythingToStandardError: options.Headless);
-Log.AddSink(console);
+// One log for the run: the host's own lines, the saved progress's and the game engine's.
+var log = new Log();
+var console = new ConsoleLogSink(everythingToStandardError: options.Headless, verbose: options.Verbose);
+log.AddSink(console);
 FileLogSink? file = null;
 try
 {
     file = new FileLogSink(dataDir);
-    Log.AddSink(file);
+    log.AddSink(file);
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
-    Log.Error($"The log file in '{dataDir}' cannot be written ({e.Message}); logging to the console only.");
+    log.Error($"The log file in '{dataDir}' cannot be written ({e.Message}); logging to the console only.");
 }
 
 try
 {
-    Log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
-    if (options.Levels == null) SavedProgress.Open(dataDir);     // a run at chosen levels keeps to a store of its own
-    return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+    log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
+    if (options.Levels == null) SavedProgress.Open(dataDir, log);   // a run at chosen levels keeps to a store of its own
+    return options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);
 }
 catch (Exception e)
 {
-    Log.Error($"IdleWorks stopped: {e}");
+    log.Error($"IdleWorks stopped: {e}");
     return ExitCodes.Failure;
 }
 finally
@@ -54,9 +56,9 @@ finally
     SavedProgress.Close();
     if (file != null)
     {
-        Log.RemoveSink(file);
+        log.RemoveSink(file);
         file.Dispose();
     }
-    Log.RemoveSink(console);
+    log.RemoveSink(console);
     Console.Out.Flush();
 }

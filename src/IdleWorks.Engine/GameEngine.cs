@@ -7,6 +7,7 @@ using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Resources;
 using IdleWorks.Engine.Routines;
 using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.Storage;
 using IdleWorks.Engine.Time;
 using IdleWorks.Engine.Tweens;
 
@@ -18,6 +19,11 @@ namespace IdleWorks.Engine;
 /// phases of <see cref="FramePhase"/> in their order: input, audio, physics, pointer and UI events,
 /// starts, updates, routines, tweens, animators, end of frame. Drawing follows, in the host, and
 /// never changes the game.
+///
+/// An engine owns everything a run needs, its log and preference store included, so several can
+/// run in one process, each on its own thread or taking turns on one. While it steps, an engine is
+/// <see cref="Current"/> on the stepping thread: code that has no object at hand (the game's
+/// class-wide services) finds its engine there.
 /// </summary>
 public sealed partial class GameEngine
 {
@@ -30,9 +36,18 @@ public sealed partial class GameEngine
     private bool componentsRemoved;
     private Action<InputState>? fillInput;
     private int buildingDepth;
+    private IPreferenceStore preferences = new MemoryPreferenceStore();
 
-    public GameEngine()
+    [ThreadStatic] private static GameEngine? current;
+
+    public GameEngine() : this(new Log())
     {
+    }
+
+    /// <summary>An engine that writes to <paramref name="log"/>: a host hands over the log its own lines go to.</summary>
+    public GameEngine(Log log)
+    {
+        Log = log ?? throw new ArgumentNullException(nameof(log));
         Survivors = new Scene("Survivors", this, SceneKind.Survivors);
         Templates = new Scene("Templates", this, SceneKind.Templates);
         Routines = new RoutineRunner(this);
@@ -43,6 +58,10 @@ public sealed partial class GameEngine
         loadedScenes.Add(Survivors);
     }
 
+    /// <summary>The engine stepping on this thread right now; none between steps and on threads that step none.</summary>
+    public static GameEngine? Current => current;
+
+    public Log Log { get; }                                          // this engine's information and error log
     public EngineTime Time { get; } = new();
     public FrameProfile Profile { get; } = new();                   // phase timings, when enabled
     public InputState Input { get; } = new();
@@ -53,6 +72,13 @@ public sealed partial class GameEngine
     public ResourceStore Resources { get; }
     public AudioSystem Audio { get; }                                // the sound backend, every audio source, the recording
     public IInputSource? InputSource { get; set; }
+    public object? GameState { get; set; }                          // what the game keeps for this engine (its class-wide services)
+
+    public IPreferenceStore Preferences                              // the platform preference store; in memory until the host sets one
+    {
+        get => preferences;
+        set => preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
     public Action? QuitRequested { get; set; }                      // the host closes the window
     public bool IsQuitRequested { get; private set; }
 
@@ -71,15 +97,25 @@ public sealed partial class GameEngine
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds, phase by phase; timed when <see cref="Profile"/> is on.</summary>
     public void Step(float deltaSeconds)
     {
-        var profile = Profile.Enabled ? Profile : null;
-        profile?.BeginFrame();
-        Time.BeginFrame(deltaSeconds);
-        for (int phase = 0; phase < FramePhases.Count; phase++)
+        // An engine stepped from inside another engine's frame hands the thread back to it afterwards.
+        var outer = current;
+        current = this;
+        try
         {
-            RunPhase((FramePhase)phase);
-            profile?.EndPhase((FramePhase)phase);
+            var profile = Profile.Enabled ? Profile : null;
+            profile?.BeginFrame();
+            Time.BeginFrame(deltaSeconds);
+            for (int phase = 0; phase < FramePhases.Count; phase++)
+            {
+                RunPhase((FramePhase)phase);
+                profile?.EndPhase((FramePhase)phase);
+            }
+            profile?.EndFrame();
         }
-        profile?.EndFrame();
+        finally
+        {
+            current = outer;
+        }
     }
 
     private void RunPhase(FramePhase phase)
@@ -103,10 +139,13 @@ public sealed partial class GameEngine
     private void ReadInput()
     {
         Input.BeginFrame();
-        if (InputSource == null) return;
-        // One delegate per source, so that a steady frame allocates nothing.
-        if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
-        Guard(fillInput, Input, "input source");
+        if (InputSource != null)
+        {
+            // One delegate per source, so that a steady frame allocates nothing.
+            if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
+            Guard(fillInput, Input, "input source");
+        }
+        Input.SamplePointer();
     }
 
     /// <summary>Runs frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>

@@ -13,17 +13,16 @@ public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly List<RaylibVoice> voices = new();
     private readonly HashSet<AudioClip> unplayable = new(ReferenceEqualityComparer.Instance);
+    private readonly Log log;
     private bool open = true;
 
-    private RaylibAudioBackend()
-    {
-    }
+    private RaylibAudioBackend(Log log) => this.log = log;
 
     public string Name => "Raylib audio";
     internal NativeClipData ClipData { get; } = new();
 
-    /// <summary>The device, or null (and one information line) when none opens.</summary>
-    public static RaylibAudioBackend? TryOpen()
+    /// <summary>The device, or null (and one information line in <paramref name="log"/>) when none opens.</summary>
+    public static RaylibAudioBackend? TryOpen(Log log)
     {
         var level = TraceLogLevel.Warning;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);                   // a missing device is not worth the library's warnings
@@ -32,7 +31,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             NativeErrorOutput.Quietly(Raylib.InitAudioDevice);
             if (!Raylib.IsAudioDeviceReady())
             {
-                Log.Info("Sound: no audio device opens on this machine; the game plays silently.");
+                log.Info("Sound: no audio device opens on this machine; the game plays silently.");
                 return null;
             }
         }
@@ -40,8 +39,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             Raylib.SetTraceLogLevel(level);
         }
-        Log.Info("Sound: playing through the audio device.");
-        return new RaylibAudioBackend();
+        log.Info("Sound: playing through the audio device.");
+        return new RaylibAudioBackend(log);
     }
 
     public IPlatformAudioSource CreateSource()
@@ -66,7 +65,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     internal void ReportUnplayable(AudioClip clip)
     {
-        if (unplayable.Add(clip)) Log.Error($"Sound: the audio device cannot open the clip '{clip.Name}'; it plays silently.");
+        if (unplayable.Add(clip)) log.Error($"Sound: the audio device cannot open the clip '{clip.Name}'; it plays silently.");
     }
 
     public void Dispose()

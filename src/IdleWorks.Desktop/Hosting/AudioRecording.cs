@@ -1,5 +1,4 @@
 using IdleWorks.Engine;
-using IdleWorks.Engine.Logging;
 
 namespace IdleWorks.Desktop.Hosting;
 
@@ -36,7 +35,7 @@ public sealed class AudioRecording : IDisposable
     {
         var recorder = engine.Audio.Recorder;
         engine.Audio.StopRecording();
-        if (recorder != null) Log.Info($"Recorded {recorder.SecondsWritten:F1} s of sound to {Path.GetFullPath(file.Name)}.");
+        if (recorder != null) engine.Log.Info($"Recorded {recorder.SecondsWritten:F1} s of sound to {Path.GetFullPath(file.Name)}.");
         file.Dispose();
     }
 }

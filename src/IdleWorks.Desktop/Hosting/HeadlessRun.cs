@@ -9,18 +9,15 @@ public static class HeadlessRun
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static HeadlessSummary Simulate(Options options)
+    public static HeadlessSummary Simulate(Options options, Log log)
     {
-        var engine = new GameEngine();
+        var engine = new GameEngine(log);
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
-        int errorsBefore = Log.ErrorCount;
-        if (options.Levels is { } levels)
-        {
-            Preferences.Store = new MemoryPreferenceStore();
-            levels.Save();
-        }
+        SavedProgress.Attach(engine);                        // none with --levels: the engine keeps a store of its own in memory
+        int errorsBefore = engine.Log.ErrorCount;
         GameScenes.Boot(engine, options.Scene);
+        options.Levels?.Save();
         using (StartRecording(engine, options))
         {
             long frames = (long)Math.Round(options.Seconds / FrameSeconds);
@@ -28,6 +25,7 @@ public static class HeadlessRun
             {
                 engine.Step(FrameSeconds);
                 SavedProgress.Tick(FrameSeconds);
+                foreach (var path in engine.TakeCaptureRequests()) engine.Log.Info($"Screen capture to {path} skipped: a headless run draws nothing.");
             }
         }
         return new HeadlessSummary
@@ -46,18 +44,18 @@ public static class HeadlessRun
             Effects = new SortedDictionary<string, long>(SoundStats.EffectsPlayed.ToDictionary(), StringComparer.Ordinal),
             Sound = engine.Audio.BackendName,
             Failures = engine.FailureCount,
-            Errors = Log.ErrorCount - errorsBefore,
+            Errors = engine.Log.ErrorCount - errorsBefore,
         };
     }
 
-    public static int Run(Options options)
+    public static int Run(Options options, Log log)
     {
         if (options.RecordAudioPath != null && !CanWrite(options.RecordAudioPath, out string error))
         {
             Console.Error.WriteLine(error);
             return ExitCodes.BadArguments;
         }
-        var summary = Simulate(options);
+        var summary = Simulate(options, log);
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
         return 0;

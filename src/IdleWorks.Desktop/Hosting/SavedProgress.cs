@@ -1,3 +1,4 @@
+using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Storage;
 
@@ -11,11 +12,17 @@ public static class SavedProgress
 {
     private static FilePreferenceStore? store;
 
-    public static void Open(string dataDir)
+    public static void Open(string dataDir, Log log)
     {
-        store = new FilePreferenceStore(dataDir);
-        Preferences.Store = store;
-        Log.Info($"Saved progress: {store.FilePath} ({store.Count} entries).");
+        PlayerDataFolder.Current = dataDir;
+        store = new FilePreferenceStore(dataDir, log);
+        log.Info($"Saved progress: {store.FilePath} ({store.Count} entries).");
+    }
+
+    /// <summary>Makes the saved progress the preference store of the player's engine.</summary>
+    public static void Attach(GameEngine engine)
+    {
+        if (store != null) engine.Preferences = store;
     }
 
     public static void Tick(float realSeconds) => store?.Tick(realSeconds);   // writes when a change is due

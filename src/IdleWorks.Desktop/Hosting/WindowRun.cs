@@ -1,6 +1,7 @@
 using IdleWorks.Desktop.Audio;
 using IdleWorks.Desktop.Input;
 using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using Raylib_cs;
@@ -15,7 +16,7 @@ namespace IdleWorks.Desktop.Hosting;
 /// </summary>
 public static class WindowRun
 {
-    public const string Title = "IdleWorks";
+    public static string Title => PackagedBuild.ProductName;
     private const float LongestFrame = 0.1f;                          // a dragged window must not make the game leap
     private const float ScreenshotStep = 1f / 60f;
 
@@ -25,7 +26,7 @@ public static class WindowRun
     /// </summary>
     public const string RedrawAllVariable = "IDLEWORKS_REDRAW_ALL";
 
-    public static int Run(Options options)
+    public static int Run(Options options, Log log)
     {
         InputScript? script = null;
         if (options.InputScript != null)
@@ -58,7 +59,7 @@ public static class WindowRun
         }
         try
         {
-            return Loop(options, script);
+            return Loop(options, script, log);
         }
         finally
         {
@@ -66,14 +67,15 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Options options, InputScript? script)
+    private static int Loop(Options options, InputScript? script, Log log)
     {
         bool screenshot = options.ScreenshotPath != null;
         Raylib.SetExitKey(KeyboardKey.Null);                          // Escape is the game's back key, not the window's
         Raylib.SetTargetFPS(screenshot ? 0 : 60);
         if (!screenshot) Raylib.SetWindowMinSize(180, 320);
 
-        var engine = new GameEngine();
+        var engine = new GameEngine(log);
+        SavedProgress.Attach(engine);
         if (!screenshot) engine.InputSource = new WindowInput();
         else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
         KeepScreenSize(engine);
@@ -85,7 +87,7 @@ public static class WindowRun
         }
         try
         {
-            if (!screenshot && RaylibAudioBackend.TryOpen() is { } device) engine.Audio.UseBackend(device);
+            if (!screenshot && RaylibAudioBackend.TryOpen(log) is { } device) engine.Audio.UseBackend(device);
             GameScenes.Boot(engine, options.Scene);
             return Frames(options, engine, screenshot);
         }
@@ -108,25 +110,34 @@ public static class WindowRun
             SavedProgress.Tick(engine.Time.UnscaledDeltaTime);
             Raylib.BeginDrawing();
             frameDrawer.Draw(engine);
+            SaveRequestedCaptures(engine);
             frame++;
-            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame)) return ExitCodes.Failure;
+            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, engine.Log)) return ExitCodes.Failure;
             if (screenshot && frame == options.Frames)
             {
                 bool saved = ScreenCapture.SaveFrame(options.ScreenshotPath!, out string error);
                 Raylib.EndDrawing();
                 if (!saved)
                 {
-                    Log.Error($"Screenshot failed: {error}.");
+                    engine.Log.Error($"Screenshot failed: {error}.");
                     return ExitCodes.Failure;
                 }
-                Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
+                engine.Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
                 return ExitCodes.Ok;
             }
             Raylib.EndDrawing();
         }
         if (!screenshot) return ExitCodes.Ok;
-        Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
+        engine.Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
+    }
+
+    // Pictures the game asked for (a developer's F12) are of the frame just drawn.
+    private static void SaveRequestedCaptures(GameEngine engine)
+    {
+        var requests = engine.TakeCaptureRequests();
+        for (int i = 0; i < requests.Count; i++)
+            if (!ScreenCapture.SaveFrame(requests[i], out string error)) engine.Log.Error($"Screen capture to {requests[i]} failed: {error}.");
     }
 
     private static bool IsShotFrame(Options options, int frame)
@@ -137,12 +148,12 @@ public static class WindowRun
     }
 
     // One of the pictures before the last, beside it: shot.png gives shot-f120.png.
-    private static bool SaveShot(Options options, int frame)
+    private static bool SaveShot(Options options, int frame, Log log)
     {
         string path = ShotPath(options.ScreenshotPath!, frame);
         if (ScreenCapture.SaveFrame(path, out string error)) return true;
         Raylib.EndDrawing();
-        Log.Error($"Screenshot of frame {frame} failed: {error}.");
+        log.Error($"Screenshot of frame {frame} failed: {error}.");
         return false;
     }
 
@@ -158,10 +169,14 @@ public static class WindowRun
         engine.Screen.Height = height;
     }
 
-    private static string NoDisplayMessage(string reason) =>
-        $"""
-        IdleWorks cannot open its window: {reason}.
-        Run it under a virtual screen:  xvfb-run -a dotnet run --project src/IdleWorks.Desktop -- [options]
-        or simulate without a window:   dotnet run --project src/IdleWorks.Desktop -- --headless --seconds 60
-        """;
+    private static string NoDisplayMessage(string reason)
+    {
+        // A package's program is run as it is; a development build through the SDK.
+        string command = Options.ProgramName == "IdleWorks" ? "./IdleWorks" : "dotnet run --project src/IdleWorks.Desktop --";
+        return $"""
+            IdleWorks cannot open its window: {reason}.
+            Run it under a virtual screen:  xvfb-run -a {command} [options]
+            or simulate without a window:   {command} --headless --seconds 60
+            """;
+    }
 }

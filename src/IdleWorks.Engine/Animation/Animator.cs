@@ -1,4 +1,3 @@
-using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine.Animation;
@@ -84,7 +83,7 @@ public sealed class Animator : SceneComponent
     {
         if (!states.TryGetValue(state, out var next))
         {
-            Log.Error($"The animator on {this} has no state '{state}' to play; it has: {string.Join(", ", states.Keys)}.");
+            Engine.Log.Error($"The animator on {this} has no state '{state}' to play; it has: {string.Join(", ", states.Keys)}.");
             return;
         }
         if (SystemSlot < 0)
@@ -247,7 +246,7 @@ public sealed class Animator : SceneComponent
             catch (Exception error) { Engine.ReportFailure($"animation event '{e.Function}' at {e.Time} s of clip '{clip.Name}' on {component}", error); }
         }
         if (!heard)
-            Log.Error($"Animation event '{e.Function}' at {e.Time} s of clip '{clip.Name}' on '{SceneObject.PathOf(owner)}' found no receiver: no component there has a parameterless method '{e.Function}'.");
+            Engine.Log.Error($"Animation event '{e.Function}' at {e.Time} s of clip '{clip.Name}' on '{SceneObject.PathOf(owner)}' found no receiver: no component there has a parameterless method '{e.Function}'.");
     }
 
     private AnimatorState? Twin(AnimatorState? state) => state == null ? null : states[state.Name];

@@ -1,4 +1,3 @@
-using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
 
 namespace IdleWorks.Engine.Animation;
@@ -38,7 +37,7 @@ internal sealed class AnimatorState
     {
         var target = path.Length == 0 ? root : root.Find(path);
         if (target == null)
-            Log.Error($"Animation clip '{Clip.Name}' of state '{Name}' on '{SceneObject.PathOf(root)}': no object at track path '{path}'; that track is skipped.");
+            root.Engine.Log.Error($"Animation clip '{Clip.Name}' of state '{Name}' on '{SceneObject.PathOf(root)}': no object at track path '{path}'; that track is skipped.");
         return target;
     }
 }

@@ -11,6 +11,7 @@ public sealed class AudioClip
 {
     private float[]? samples;
     private readonly Func<float[]>? decode;
+    private readonly Log? log;
 
     /// <summary>A clip made of samples in memory.</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels)
@@ -25,8 +26,9 @@ public sealed class AudioClip
         Frames = samples.Length / channels;
     }
 
-    internal AudioClip(string name, int sampleRate, int channels, long frames, byte[] encoded, Func<float[]> decode)
+    internal AudioClip(string name, int sampleRate, int channels, long frames, byte[] encoded, Func<float[]> decode, Log log)
     {
+        this.log = log;
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
@@ -42,7 +44,7 @@ public sealed class AudioClip
     public double Length => (double)Frames / SampleRate;                // seconds
     public byte[]? Encoded { get; }                                     // the Ogg Vorbis file, when read from one
 
-    /// <summary>The samples, decoded on first use; a clip whose data cannot be decoded is silent (and says so once).</summary>
+    /// <summary>The samples, decoded on first use; a clip whose data cannot be decoded is silent (and says so once, in the log of the engine that read it).</summary>
     public float[] Samples
     {
         get
@@ -51,7 +53,7 @@ public sealed class AudioClip
             try { samples = decode!(); }
             catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or IndexOutOfRangeException)
             {
-                Log.Error($"Sound '{Name}' cannot be decoded ({e.Message}); it stays silent.");
+                log?.Error($"Sound '{Name}' cannot be decoded ({e.Message}); it stays silent.");
                 samples = Array.Empty<float>();
             }
             return samples;

@@ -1,5 +1,3 @@
-using IdleWorks.Engine.Logging;
-
 namespace IdleWorks.Engine.Audio;
 
 /// <summary>
@@ -87,13 +85,13 @@ public sealed class AudioSystem
     internal void DropToSilent(Exception error)
     {
         if (backend is SilentAudioBackend) throw new InvalidOperationException("The silent audio backend failed.", error);
-        Log.Error($"Sound: the {backend.Name} device failed ({error.GetType().Name}: {error.Message}); the game goes on without sound.");
+        engine.Log.Error($"Sound: the {backend.Name} device failed ({error.GetType().Name}: {error.Message}); the game goes on without sound.");
         UseBackend(new SilentAudioBackend());
     }
 
-    private static void DisposeQuietly(IAudioBackend old)
+    private void DisposeQuietly(IAudioBackend old)
     {
         try { old.Dispose(); }
-        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Sound: closing the {old.Name} device failed ({e.Message})."); }
+        catch (Exception e) when (e is not OutOfMemoryException) { engine.Log.Error($"Sound: closing the {old.Name} device failed ({e.Message})."); }
     }
 }

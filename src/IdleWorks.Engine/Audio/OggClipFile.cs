@@ -1,3 +1,4 @@
+using IdleWorks.Engine.Logging;
 using NVorbis;
 
 namespace IdleWorks.Engine.Audio;
@@ -5,8 +6,11 @@ namespace IdleWorks.Engine.Audio;
 /// <summary>Reads a clip from an Ogg Vorbis file: the header and the length at once, the samples when first mixed.</summary>
 public static class OggClipFile
 {
-    /// <summary>The clip in <paramref name="path"/>, or null with <paramref name="error"/> saying why (missing, unreadable, not Vorbis).</summary>
-    public static AudioClip? Load(string name, string path, out string error)
+    /// <summary>
+    /// The clip in <paramref name="path"/>, or null with <paramref name="error"/> saying why (missing,
+    /// unreadable, not Vorbis). Samples that later fail to decode are reported in <paramref name="log"/>.
+    /// </summary>
+    public static AudioClip? Load(string name, string path, Log log, out string error)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
@@ -15,13 +19,14 @@ public static class OggClipFile
             error = File.Exists(path) ? $"{path} cannot be read ({e.Message})" : $"{path} does not exist";
             return null;
         }
-        return Decode(name, bytes, out error, path);
+        return Decode(name, bytes, log, out error, path);
     }
 
     /// <summary>The clip held in <paramref name="bytes"/>, or null with <paramref name="error"/> saying why.</summary>
-    public static AudioClip? Decode(string name, byte[] bytes, out string error, string? source = null)
+    public static AudioClip? Decode(string name, byte[] bytes, Log log, out string error, string? source = null)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentNullException.ThrowIfNull(log);
         try
         {
             using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
@@ -31,7 +36,7 @@ public static class OggClipFile
                 return null;
             }
             error = "";
-            return new AudioClip(name, reader.SampleRate, reader.Channels, reader.TotalSamples, bytes, () => DecodeSamples(bytes));
+            return new AudioClip(name, reader.SampleRate, reader.Channels, reader.TotalSamples, bytes, () => DecodeSamples(bytes), log);
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException or IndexOutOfRangeException or NotSupportedException)
         {

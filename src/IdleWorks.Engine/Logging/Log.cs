@@ -1,27 +1,30 @@
 namespace IdleWorks.Engine.Logging;
 
 /// <summary>
-/// The information log and the error log. Lines go to every attached sink; with none attached
-/// they go to the console. The desktop host adds a file sink in the player's data folder.
+/// An information log and an error log, with its own sinks and its own count of errors. Every
+/// engine has one (<see cref="GameEngine.Log"/>), so two engines in one process never see each
+/// other's lines. Lines go to every attached sink; with none attached they go to the console.
+/// Sinks are attached and lines written under one lock, so a log may be written from any thread.
 /// </summary>
-public static class Log
+public sealed class Log
 {
-    private static readonly List<ILogSink> sinks = new();
-    private static readonly object gate = new();
+    private readonly List<ILogSink> sinks = new();
+    private readonly object gate = new();
+    private int errorCount;
 
-    public static int ErrorCount { get; private set; }                 // errors written since start
+    public int ErrorCount { get { lock (gate) return errorCount; } }      // errors written since the log was made
 
-    public static void Info(string message) => Write(LogLevel.Info, message);    // information log
-    public static void Error(string message) => Write(LogLevel.Error, message);  // error log
+    public void Info(string message) => Write(LogLevel.Info, message);    // information log
+    public void Error(string message) => Write(LogLevel.Error, message);  // error log
 
-    public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+    public void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
+    public void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
 
-    private static void Write(LogLevel level, string message)
+    private void Write(LogLevel level, string message)
     {
         lock (gate)
         {
-            if (level == LogLevel.Error) ErrorCount++;
+            if (level == LogLevel.Error) errorCount++;
             if (sinks.Count == 0)
             {
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(message);

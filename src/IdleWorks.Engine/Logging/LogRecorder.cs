@@ -1,18 +1,20 @@
 namespace IdleWorks.Engine.Logging;
 
-/// <summary>Keeps every line written while it is attached; tests and tools read them back.</summary>
+/// <summary>Keeps every line written to one log while it is attached; tests and tools read them back.</summary>
 public sealed class LogRecorder : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> lines = new();
+    private readonly Log log;
     private readonly bool echo;
 
-    public LogRecorder(bool echoToConsole = false)
+    public LogRecorder(Log log, bool echoToConsole = false)
     {
+        this.log = log ?? throw new ArgumentNullException(nameof(log));
         echo = echoToConsole;
-        Log.AddSink(this);
+        log.AddSink(this);
     }
 
-    // Engines in parallel tests write from several threads; readers get a copy.
+    // A log may be written from another thread than the reader's; readers get a copy.
     public IReadOnlyList<(LogLevel Level, string Message)> Lines { get { lock (lines) return lines.ToArray(); } }
     public IReadOnlyList<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray();
     public IReadOnlyList<string> Infos => Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message).ToArray();
@@ -25,5 +27,5 @@ public sealed class LogRecorder : ILogSink, IDisposable
 
     public void Clear() { lock (lines) lines.Clear(); }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => log.RemoveSink(this);
 }

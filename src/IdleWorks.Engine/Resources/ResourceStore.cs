@@ -32,7 +32,7 @@ public sealed class ResourceStore
         if (loaded.TryGetValue(path, out var asset)) return asset as T;
         if (!factories.TryGetValue(path, out var factory))
         {
-            Log.Error($"Resource '{path}' does not exist.");
+            engine.Log.Error($"Resource '{path}' does not exist.");
             return null;
         }
         asset = factory(engine);

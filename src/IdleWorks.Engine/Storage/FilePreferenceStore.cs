@@ -48,10 +48,13 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private double untilWrite;            // real seconds until the pending changes are written
     private bool failureReported;         // one error line per run of failed writes
     private readonly bool writable = true;
+    private readonly Log log;
 
-    public FilePreferenceStore(string folder, double flushDelay = DefaultFlushDelay)
+    /// <summary>Opens the store in <paramref name="folder"/>; what goes wrong with its file is written to <paramref name="log"/>.</summary>
+    public FilePreferenceStore(string folder, Log log, double flushDelay = DefaultFlushDelay)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        this.log = log ?? throw new ArgumentNullException(nameof(log));
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = Path.Combine(Folder, BackupFileName);
@@ -110,7 +113,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return false;
         }
         dirty = false;
-        if (failureReported) Log.Info($"Preferences saved to '{FilePath}' again.");
+        if (failureReported) log.Info($"Preferences saved to '{FilePath}' again.");
         failureReported = false;
         return true;
     }
@@ -129,7 +132,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         untilWrite = RetryDelayAfterFailure;
         if (failureReported) return;
         failureReported = true;
-        Log.Error(message);
+        log.Error(message);
     }
 
     private void Write(byte[] contents)
@@ -150,7 +153,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private bool Load()
     {
         if (File.Exists(TempPath))
-            Log.Info($"Preferences: ignoring '{TempPath}', left by a save that did not finish.");
+            log.Info($"Preferences: ignoring '{TempPath}', left by a save that did not finish.");
 
         if (File.Exists(FilePath))
         {
@@ -158,7 +161,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             string? aside = SetAside(FilePath);
             if (aside is null)
             {
-                Log.Error($"Preferences file '{FilePath}' cannot be read ({problem}) and could not be moved aside; " +
+                log.Error($"Preferences file '{FilePath}' cannot be read ({problem}) and could not be moved aside; " +
                     "it is left as it is and changes will not be saved.");
                 LoadBackup(reason: null);
                 return false;
@@ -177,18 +180,18 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         string prefix = reason is null ? string.Empty : reason + " ";
         if (!File.Exists(BackupPath))
         {
-            if (reason is not null) Log.Error(prefix + $"There is no backup '{BackupPath}'; starting with empty preferences.");
+            if (reason is not null) log.Error(prefix + $"There is no backup '{BackupPath}'; starting with empty preferences.");
             return;
         }
         if (TryRead(BackupPath, out string problem))
         {
-            if (reason is not null) Log.Error(prefix + $"Starting from the backup '{BackupPath}'.");
+            if (reason is not null) log.Error(prefix + $"Starting from the backup '{BackupPath}'.");
             return;
         }
         // A broken backup would otherwise be replaced by the next save without a trace.
         string? aside = SetAside(BackupPath);
         string where = aside is null ? "it could not be moved aside" : $"it was moved to '{aside}'";
-        Log.Error(prefix + $"The backup '{BackupPath}' cannot be read either ({problem}); {where}. Starting with empty preferences.");
+        log.Error(prefix + $"The backup '{BackupPath}' cannot be read either ({problem}); {where}. Starting with empty preferences.");
     }
 
     private bool TryRead(string path, out string problem)

@@ -8,15 +8,19 @@ using IdleWorks.Engine.Scenes;
 /// shared by both kinds when their clip stops, and the next sound reuses the oldest pooled player.
 /// The two volumes live in the protected store under "MusicVolume" and "EffectVolume"; messages 57
 /// and 58 mute and unmute the music only. The volumes are stored as given; a device plays them
-/// between 0 and 1.
+/// between 0 and 1. The manager and its player numbering are class-wide, one per engine (see
+/// <see cref="ClassWideState"/>).
 /// </summary>
 public sealed class AudioManager : SceneComponent
 {
     public const string MusicVolumeDefine = "MusicVolume";
     public const string EffectVolumeDefine = "EffectVolume";
 
-    public static AudioManager? self;
-    public static int identifier;
+    private static readonly ClassWide<AudioManager?> manager = new();
+    private static readonly ClassWide<int> players = new();
+
+    public static AudioManager? self { get => manager.Value; set => manager.Value = value; }
+    public static int identifier { get => players.Value; set => players.Value = value; }
 
     public List<AudioPlayer> audioList = new();
     public List<AudioPlayer> audioEffectList = new();
@@ -144,8 +148,7 @@ public sealed class AudioManager : SceneComponent
 
     protected override void Awake()
     {
-        self = this;
-        UiClassWideState.Remember(Engine);
+        manager.In(Engine) = this;
         Owner.SurviveSceneLoads();
         EffectVolume = PlayerDataModule.HasKey(EffectVolumeDefine) ? PlayerDataModule.GetFloat(EffectVolumeDefine, 0f) : 1f;
         MusicVolume = PlayerDataModule.HasKey(MusicVolumeDefine) ? PlayerDataModule.GetFloat(MusicVolumeDefine, 0f) : 1f;
@@ -171,10 +174,4 @@ public sealed class AudioManager : SceneComponent
     };
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    internal static void ResetClassWide()
-    {
-        self = null;
-        identifier = 0;
-    }
 }

@@ -1,6 +1,5 @@
 using IdleWorks.Engine;
 using IdleWorks.Engine.Audio;
-using IdleWorks.Engine.Logging;
 
 /// <summary>
 /// The clips among an engine's resources: "Audio/" + each sound's name, read from that name's .ogg
@@ -20,14 +19,14 @@ public static class AudioResources
         {
             string name = AudioManager.NameOf(sound);
             string file = Path.Combine(from, name + ".ogg");
-            engine.Resources.Register(AudioPlayer.AudioPath + name, _ => Load(name, file, reported));
+            engine.Resources.Register(AudioPlayer.AudioPath + name, e => Load(e, name, file, reported));
         }
     }
 
-    private static AudioClip? Load(string name, string file, HashSet<string> reported)
+    private static AudioClip? Load(GameEngine engine, string name, string file, HashSet<string> reported)
     {
-        var clip = OggClipFile.Load(name, file, out string error);
-        if (clip == null && reported.Add(name)) Log.Error($"Sound '{name}' cannot be loaded: {error}; the game goes on without it.");
+        var clip = OggClipFile.Load(name, file, engine.Log, out string error);
+        if (clip == null && reported.Add(name)) engine.Log.Error($"Sound '{name}' cannot be loaded: {error}; the game goes on without it.");
         return clip;
     }
 }

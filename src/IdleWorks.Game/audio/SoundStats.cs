@@ -1,7 +1,9 @@
-/// <summary>Which effects this run has played and how often, for the headless summary and the tests; not saved.</summary>
+/// <summary>Which effects this run has played in the running engine and how often, for the headless summary and the tests; not saved.</summary>
 public static class SoundStats
 {
-    private static readonly SortedDictionary<string, long> effects = new(StringComparer.Ordinal);
+    private static readonly ClassWide<SortedDictionary<string, long>> played = new(static () => new(StringComparer.Ordinal));
+
+    private static SortedDictionary<string, long> effects => played.Value;
 
     public static IReadOnlyDictionary<string, long> EffectsPlayed => effects;
 
@@ -17,6 +19,4 @@ public static class SoundStats
             if (player.IsAlive && player.IsPlaying && player.CurrentAudioClip != null) playing.Add(player.CurrentAudioClip.Name);
         return playing;
     }
-
-    internal static void Reset() => effects.Clear();
 }

@@ -4,6 +4,7 @@ using IdleWorks.Engine.Mathematics;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 using IdleWorks.Engine.Tweens;
+using IdleWorks.Engine.UI;
 
 /// <summary>
 /// The overhead camera rig, on the camera's own object. Input never moves the camera: one finger
@@ -16,11 +17,23 @@ using IdleWorks.Engine.Tweens;
 ///
 /// Every frame: the press timer runs on; then, unless control is suspended or the pointer is over
 /// the UI, pinch and wheel zoom, the pan limits follow the zoom, and pan, flick and follow run.
+///
+/// Two more limits keep the works in sight. A scene that outlines the ground its works cover
+/// (<see cref="worksOutline"/>) has the target point held where at least half
+/// of the works, or half of the view, shows in the part of the screen the pages leave free
+/// (<see cref="SetViewArea"/>); and the target point is held to every limit again whenever the
+/// zoom or that area changes, not only when the player pans, so a zoom out or a folded panel
+/// never leaves the view outside them. In a landscape window the rig frames the works to fill that
+/// area, once for each shape of the window; back in portrait it returns to the scene's own view.
+/// Closing a focus returns to the zoom the player had before it (<see cref="RestCameraSize"/>).
 /// </summary>
 public sealed class CameraMoveBase : SceneComponent
 {
-    public static CameraMoveBase? self;          // the rig made last
-    public static bool canMove = true;           // false suspends zoom, pan and follow
+    private static readonly ClassWide<CameraMoveBase?> rig = new();
+    private static readonly ClassWide<bool> control = new(static () => true);
+
+    public static CameraMoveBase? self { get => rig.Value; set => rig.Value = value; }         // the rig made last
+    public static bool canMove { get => control.Value; set => control.Value = value; }         // false suspends zoom, pan and follow
 
     private const float FocusOffsetX = -17f;     // where the camera stands from a focused object, as the scenes place it
     private const float FocusOffsetZ = 17f;
@@ -54,6 +67,8 @@ public sealed class CameraMoveBase : SceneComponent
     public float time;                           // seconds since the last press
     public bool DoubleTouch;                     // two fingers were down: no pan or flick until a fresh touch
     public Vector3 prevTargetPos;                // the target point when the latest focus began
+    public float prevSize;                       // the player's zoom when the latest focus began; 0 before any
+    public Vector2[] worksOutline = [];          // set in the scene: the works' ground, convex, corners in world X and Z; none: no such limit
 
     /// <summary>
     /// The wheel zooms as a pinch would: one notch makes the size change of a pinch whose fingers
@@ -68,6 +83,15 @@ public sealed class CameraMoveBase : SceneComponent
     private bool pointerLost;
     private Action restoreControl = null!;
     private Action keepSuspended = null!;
+    private const float FrameMargin = 0.04f;     // a landscape frame leaves this share of the view area round the works
+    private Rect viewArea;                       // pixels from the bottom-left; empty: the whole screen
+    private Vector3 scenePosition;               // the scene's own view, for portrait windows
+    private float sceneSize;
+    private int fittedWidth = -1, fittedHeight = -1;
+    private Rect fittedArea;
+    private bool framedLandscape;
+    private float clampedSize = -1f;             // the zoom and view area the target point was last held for
+    private Rect clampedArea;
 
     public float OrthographicSize
     {
@@ -82,8 +106,8 @@ public sealed class CameraMoveBase : SceneComponent
         targetTrans.Transform.LocalPosition = Transform.LocalPosition;
         targetTrans.Transform.LocalEulerAngles = new Vector3(0f, Transform.LocalEulerAngles.Y, 0f);
 
-        self = this;
-        canMove = true;
+        rig.In(Engine) = this;
+        control.In(Engine) = true;
         cam = GetComponent<Camera>()!;
         restoreControl = () => canMove = true;
         keepSuspended = () => canMove = false;
@@ -93,6 +117,8 @@ public sealed class CameraMoveBase : SceneComponent
     {
         cam ??= GetComponent<Camera>()!;     // a camera added after the rig
         targetTrans.Transform.Position = Transform.Position;
+        scenePosition = Transform.Position;
+        sceneSize = OrthographicSize;
         cameraInnerXRange = ShinkVectorRange(cameraOuterXRange, rangeShinkFactor / 100f);
         cameraInnerZRange = ShinkVectorRange(cameraOuterZRange, rangeShinkFactor / 100f);
         UpdateBounds();
@@ -101,6 +127,7 @@ public sealed class CameraMoveBase : SceneComponent
     protected override void Update()
     {
         time += Time.DeltaTime;
+        if (canMove) FitToScreen();
         if (!canMove || CommonUtils.OnPointUI(Engine))
         {
             pointerLost = true;
@@ -109,13 +136,32 @@ public sealed class CameraMoveBase : SceneComponent
         ZoomOnTouch();
         ZoomOnWheel();
         UpdateBounds();
+        if (OrthographicSize != clampedSize || ViewArea != clampedArea) ClampTargetPos();
         Move();
     }
+
+    /// <summary>The part of the screen, in pixels from the bottom-left, that the pages leave free for the works.</summary>
+    public Rect ViewArea
+    {
+        get
+        {
+            var screen = Engine.Screen;
+            var whole = new Rect(0f, 0f, screen.Width, screen.Height);
+            if (viewArea.Width <= 0f || viewArea.Height <= 0f) return whole;
+            var min = Vector2.Max(viewArea.Min, whole.Min);
+            var max = Vector2.Min(viewArea.Max, whole.Max);
+            return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : whole;
+        }
+    }
+
+    /// <summary>Tells the rig which part of the screen the pages leave free; an empty rectangle gives it the whole screen.</summary>
+    public void SetViewArea(Rect pixels) => viewArea = pixels;
 
     /// <summary>Focuses on an object: suspends player control and tweens the camera onto it and to <paramref name="size"/> (5 when 0).</summary>
     public void SetTarget(SceneObject targert, float size)
     {
         ArgumentNullException.ThrowIfNull(targert);
+        if (canMove) prevSize = OrthographicSize;    // the player's own zoom, not an earlier item's
         canMove = false;
         prevTargetPos = targetTrans.Transform.Position;
         var p = targert.Transform.Position;
@@ -127,7 +173,8 @@ public sealed class CameraMoveBase : SceneComponent
     /// <summary>Puts the target point at <paramref name="pos"/>, outside the pan limits if need be.</summary>
     public void SetTarget(Vector3 pos) => targetTrans.Transform.Position = pos;
 
-    public void RestCameraSize() => Engine.Tweens.OrthographicSize(cam, DefaultSize, TweenSeconds);
+    /// <summary>Tweens the zoom back to the player's from before the latest focus (5 when there was none).</summary>
+    public void RestCameraSize() => Engine.Tweens.OrthographicSize(cam, prevSize > 0f ? prevSize : DefaultSize, TweenSeconds);
 
     /// <summary>Moves the target point to <paramref name="pos"/> within the limits and zooms; when the zoom ends, control is <paramref name="move"/>.</summary>
     public void FocusOnPosition(Vector3 pos, float size, bool move)
@@ -146,8 +193,9 @@ public sealed class CameraMoveBase : SceneComponent
     /// <summary>Pan speed at orthographic size <paramref name="c"/>: a straight line through size 8, steeper on touch screens.</summary>
     public float GetSpeed(float c) => IsPointerMode ? 200f + 140f / 6f * (c - 8f) : 420f + 280f / 6f * (c - 8f);
 
-    // The engine's editor on macOS and on Windows drives the rig by mouse; everything else by touch,
-    // and the desktop host reports the held left button as the first touch.
+    // Only the platform identifiers "OSXEditor" and "WindowsEditor" drive the rig by mouse; every other
+    // platform, this game's desktop window included, by touch: the window reports the held left
+    // button as the first touch.
     private bool IsPointerMode => Engine.Input.Platform is "OSXEditor" or "WindowsEditor";
 
     private void ZoomOnTouch()
@@ -252,7 +300,49 @@ public sealed class CameraMoveBase : SceneComponent
         var p = targetTrans.Transform.Position;
         p.X = Clamp(p.X, curCameraXRange.X, curCameraXRange.Y);
         p.Z = Clamp(p.Z, curCameraZRange.X, curCameraZRange.Y);
+        if (HasWorks) p = Works().Keep(p);
         targetTrans.Transform.Position = p;
+        clampedSize = OrthographicSize;
+        clampedArea = ViewArea;
+    }
+
+    private bool HasWorks => worksOutline.Length >= 3;
+
+    private WorksInView Works() =>
+        new(worksOutline, Transform.Rotation, OrthographicSize, new Vector2(Engine.Screen.Width, Engine.Screen.Height), ViewArea);
+
+    // A landscape window shows the works filling the view area, framed once for each shape of the
+    // window and of the area; a portrait one the scene's own view, which is laid out for it.
+    private void FitToScreen()
+    {
+        var screen = Engine.Screen;
+        var area = ViewArea;
+        if (screen.Width == fittedWidth && screen.Height == fittedHeight && area == fittedArea) return;
+        fittedWidth = screen.Width;
+        fittedHeight = screen.Height;
+        fittedArea = area;
+        if (!HasWorks) return;
+        if (screen.Width > screen.Height)
+        {
+            OrthographicSize = Clamp(Works().FillingSize(Transform.Position, FrameMargin), cameraZoomRange.X, cameraZoomRange.Y);
+            JumpTo(Works().Centred(Transform.Position));
+            framedLandscape = true;
+        }
+        else if (framedLandscape)
+        {
+            OrthographicSize = sceneSize;
+            JumpTo(scenePosition);
+            framedLandscape = false;
+        }
+    }
+
+    private void JumpTo(Vector3 position)
+    {
+        targetTrans.Transform.Position = position;
+        UpdateBounds();
+        ClampTargetPos();
+        Transform.Position = targetTrans.Transform.Position;
+        velocity = Vector3.Zero;
     }
 
     private static Vector2 ShinkVectorRange(Vector2 vec, float ratio)
@@ -269,10 +359,4 @@ public sealed class CameraMoveBase : SceneComponent
 
     // Lower limit first, then upper: unlike Math.Clamp this never throws on limits the wrong way round.
     private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
-
-    internal static void ResetClassWide()
-    {
-        self = null;
-        canMove = true;
-    }
 }

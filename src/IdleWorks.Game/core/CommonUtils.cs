@@ -14,6 +14,7 @@ using IdleWorks.Engine.UI;
 /// The smokes are a pool that only grows: a smoke is busy from the moment it is shown until its hide
 /// runs one second of game time later on the host that the caller names; the first free smoke, in
 /// the order they were made, is reused. Without a host nothing hides a smoke, so it stays shown.
+/// The pool is class-wide, so each engine has its own (see <see cref="ClassWideState"/>).
 /// </summary>
 public static class CommonUtils
 {
@@ -21,11 +22,13 @@ public static class CommonUtils
     private const float SmokeSeconds = 1f;
     private const int PendingHideLimit = 10;   // more pending than this and the oldest hide is cut short
 
-    public static Dictionary<SceneObject, bool> smokeStateDict = new();   // smoke -> busy; never shrinks, walked in the order made
-    public static Queue<Routine> cQueue = new();                          // handles of scheduled hides, oldest first
-    private static Queue<SceneObject> cQueueSmokes = new();               // the smoke each handle in cQueue hides, in step with it
+    private static readonly ClassWide<Dictionary<SceneObject, bool>> smokes = new(static () => new());
+    private static readonly ClassWide<Queue<Routine>> hides = new(static () => new());
+    private static readonly ClassWide<Queue<SceneObject>> hiddenSmokes = new(static () => new());
 
-    private static readonly List<UiRaycastHit> pointerHits = new();       // reused: the test runs every frame
+    public static Dictionary<SceneObject, bool> smokeStateDict { get => smokes.Value; set => smokes.Value = value; }   // smoke -> busy; never shrinks, walked in the order made
+    public static Queue<Routine> cQueue { get => hides.Value; set => hides.Value = value; }                          // handles of scheduled hides, oldest first
+    private static Queue<SceneObject> cQueueSmokes => hiddenSmokes.Value;                                            // the smoke each handle in cQueue hides, in step with it
 
     /// <summary>
     /// Shows a smoke puff over <paramref name="worldPos"/> on the popup layer. With a host, the smoke
@@ -94,33 +97,20 @@ public static class CommonUtils
     }
 
     /// <summary>True when a UI element that takes the pointer lies under the first touch, or with no touch under the bottom-left corner.</summary>
-    public static bool OnPointUI()
-    {
-        var engine = UiClassWideState.LastEngine;
-        return engine != null && OnPointUI(engine);
-    }
+    public static bool OnPointUI() => OnPointUI(ClassWideState.Running);
 
     /// <summary><see cref="OnPointUI()"/> in a given engine.</summary>
     public static bool OnPointUI(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var input = engine.Input;
-        // With no finger down the probe stays at the screen origin, the bottom-left corner.
-        var position = input.TouchCount > 0 ? input.GetTouch(0).Position : Vector2.Zero;
-        return engine.EventSystem.RaycastAll(position, pointerHits) > 0;
+        var events = engine.EventSystem;
+        // With a finger down the frame's pointer is the first touch; with none the probe stays at the
+        // screen origin, the bottom-left corner.
+        return engine.Input.TouchCount > 0 ? events.IsPointerOverUI() : events.IsPointerOverUI(Vector2.Zero);
     }
 
     /// <summary>Logs the change and sets the running engine's time scale.</summary>
-    public static void SetTimeScale(float timeScale)
-    {
-        var engine = UiClassWideState.LastEngine;
-        if (engine == null)
-        {
-            DebugTools.Log("ChangeTimeScale = " + timeScale.ToString(CultureInfo.CurrentCulture));
-            return;
-        }
-        SetTimeScale(engine, timeScale);
-    }
+    public static void SetTimeScale(float timeScale) => SetTimeScale(ClassWideState.Running, timeScale);
 
     /// <summary><see cref="SetTimeScale(float)"/> in a given engine.</summary>
     public static void SetTimeScale(GameEngine engine, float timeScale)
@@ -161,13 +151,5 @@ public static class CommonUtils
     {
         smoke.SetActive(false);
         smokeStateDict[smoke] = false;
-    }
-
-    internal static void ResetClassWide()
-    {
-        smokeStateDict = new Dictionary<SceneObject, bool>();
-        cQueue = new Queue<Routine>();
-        cQueueSmokes = new Queue<SceneObject>();
-        pointerHits.Clear();
     }
 }

@@ -6,35 +6,36 @@ using IdleWorks.Engine.Scenes;
 /// Long-lived routines under fixed keys, so that any code can test for them and stop them by key.
 /// They run on one host object, "CoroutineManager", that is made on first use and survives scene
 /// loads; each key has its own component on it. Routines under one key run side by side and are
-/// only ever stopped all together.
+/// only ever stopped all together. Each engine has its own host and keys (see <see cref="ClassWideState"/>).
 /// </summary>
 public static class CoroutineManager
 {
-    public static SceneObject? m_target;                                              // the host object, once made
-    public static Dictionary<int, CoroutineScript> m_dic = new();                     // the component of each registered key
+    private static readonly ClassWide<SceneObject?> host = new();
+    private static readonly ClassWide<Dictionary<int, CoroutineScript>> scripts = new(static () => new());
 
-    /// <summary>Starts a routine under a key, in the engine the host object lives in (or the running one).</summary>
-    public static void CreateCoroutine(CoroutineManagerType index, IEnumerator enumerator)
-    {
-        var engine = m_target?.Engine ?? UiClassWideState.LastEngine
-            ?? throw new InvalidOperationException("CoroutineManager has no engine to run in yet: pass one to CreateCoroutine.");
-        CreateCoroutine(engine, index, enumerator);
-    }
+    public static SceneObject? m_target { get => host.Value; set => host.Value = value; }                                  // the host object, once made
+    public static Dictionary<int, CoroutineScript> m_dic { get => scripts.Value; set => scripts.Value = value; }           // the component of each registered key
 
-    /// <summary>Starts a routine under a key; the host object is made in <paramref name="engine"/> when there is none.</summary>
+    /// <summary>Starts a routine under a key in the running engine.</summary>
+    public static void CreateCoroutine(CoroutineManagerType index, IEnumerator enumerator) =>
+        CreateCoroutine(ClassWideState.Running, index, enumerator);
+
+    /// <summary>Starts a routine under a key in <paramref name="engine"/>; its host object is made there when there is none.</summary>
     public static void CreateCoroutine(GameEngine engine, CoroutineManagerType index, IEnumerator enumerator)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (m_target == null || !m_target.IsAlive)
+        ref var target = ref host.In(engine);
+        var keys = scripts.In(engine);
+        if (target == null || !target.IsAlive)
         {
-            m_target = engine.Survivors.CreateObject("CoroutineManager");
-            m_target.SurviveSceneLoads();
-            m_dic.Clear();                   // components of a host that is gone cannot run anything
+            target = engine.Survivors.CreateObject("CoroutineManager");
+            target.SurviveSceneLoads();
+            keys.Clear();                    // components of a host that is gone cannot run anything
         }
-        if (!m_dic.TryGetValue((int)index, out var script))
+        if (!keys.TryGetValue((int)index, out var script))
         {
-            script = m_target.AddComponent<CoroutineScript>();
-            m_dic.Add((int)index, script);
+            script = target.AddComponent<CoroutineScript>();
+            keys.Add((int)index, script);
         }
         script.CreateCoroutine(index, enumerator);
     }
@@ -60,10 +61,4 @@ public static class CoroutineManager
 
     /// <summary>Whether the key is registered; a key whose routines all ended by themselves still is.</summary>
     public static bool ContainsCoroutine(CoroutineManagerType index) => m_dic.Count > 0 && m_dic.ContainsKey((int)index);
-
-    internal static void ResetClassWide()
-    {
-        m_target = null;
-        m_dic = new Dictionary<int, CoroutineScript>();
-    }
 }

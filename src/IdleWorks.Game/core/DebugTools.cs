@@ -1,15 +1,20 @@
 using System.Globalization;
-using EngineLog = IdleWorks.Engine.Logging.Log;
+using IdleWorks.Engine.Logging;
 
 /// <summary>
-/// The one door from game code to the engine's information log. Each developer has a channel with
+/// The one door from game code to the running engine's information log. Each developer has a channel with
 /// a colour and a label of their own, so they can pick out their lines in the console. The colour
 /// tags are the console's rich-text markup.
 /// </summary>
 public static class DebugTools
 {
-    public static bool showLog = true;    // gates every channel but LogRed and LogYellow
-    public static bool oldLog = false;    // gates Log as well
+    private static readonly ClassWide<bool> show = new(static () => true);
+    private static readonly ClassWide<bool> old = new(static () => false);
+
+    public static bool showLog { get => show.Value; set => show.Value = value; }   // gates every channel but LogRed and LogYellow
+    public static bool oldLog { get => old.Value; set => old.Value = value; }      // gates Log as well
+
+    private static Log EngineLog => ClassWideState.Running.Log;
 
     public static void Log(object? s)
     {
@@ -47,12 +52,6 @@ public static class DebugTools
 
     public static void FirLog(object? s)
     {
-    }
-
-    internal static void ResetSwitches()
-    {
-        showLog = true;
-        oldLog = false;
     }
 
     private static string Text(object? s) => Convert.ToString(s, CultureInfo.InvariantCulture) ?? string.Empty;

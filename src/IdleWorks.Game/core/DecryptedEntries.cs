@@ -7,7 +7,10 @@
 /// </summary>
 internal static class DecryptedEntries
 {
-    private static readonly Dictionary<string, (string Stored, string Value)> entries = new(StringComparer.Ordinal);
+    // Per engine, like every class-wide state: engines on other threads keep their own.
+    private static readonly ClassWide<Dictionary<string, (string Stored, string Value)>> known = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, (string Stored, string Value)> entries => known.Value;
 
     public static bool TryGet(string key, string stored, out string value)
     {
@@ -21,6 +24,4 @@ internal static class DecryptedEntries
     }
 
     public static void Remember(string key, string stored, string value) => entries[key] = (stored, value);
-
-    public static void Clear() => entries.Clear();
 }

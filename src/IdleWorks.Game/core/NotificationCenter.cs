@@ -1,5 +1,5 @@
 /// <summary>
-/// The process-wide bus. A post calls every subscription of its id at once, in subscription
+/// The bus of one engine (class-wide: see <see cref="ClassWideState"/>). A post calls every subscription of its id at once, in subscription
 /// order, before it returns. The walk is live: a subscription made during a post of its id is
 /// reached by that same post, and a nested post runs whole before the outer one goes on.
 /// A failing callback is not caught here: it ends the post and travels to the poster, whose own
@@ -7,7 +7,7 @@
 /// </summary>
 public sealed class NotificationCenter
 {
-    private static NotificationCenter? instance;
+    private static readonly ClassWide<NotificationCenter> instance = new(static () => new NotificationCenter());
 
     private readonly Dictionary<long, ObserverList> dic = new();
 
@@ -15,7 +15,7 @@ public sealed class NotificationCenter
     {
     }
 
-    public static NotificationCenter self => instance ??= new NotificationCenter();
+    public static NotificationCenter self => instance.Value;
 
     public void AddObserver(object receiver, int msgID, Action<NotificationMessage> callback)
     {
@@ -89,7 +89,4 @@ public sealed class NotificationCenter
     }
 
     internal int CountOf(long msgID) => dic.TryGetValue(msgID, out var list) ? list.records.Count : 0;   // records held, tests
-
-    /// <summary>Drops the bus so that the next use of <see cref="self"/> makes a fresh one (tests).</summary>
-    internal static void ResetClassWide() => instance = null;
 }

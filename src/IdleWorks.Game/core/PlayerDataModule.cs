@@ -1,5 +1,4 @@
 using System.Globalization;
-using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Storage;
 
 /// <summary>
@@ -10,7 +9,8 @@ using IdleWorks.Engine.Storage;
 /// key and IV (see <see cref="StoreSettings"/>). No value is cached: every read fetches the platform
 /// entry, so a new level takes effect at its next reader. (A stored text already decrypted and
 /// checked once is not decrypted again; see <see cref="DecryptedEntries"/>.)
-/// Reading an absent key writes the caller's default and returns it.
+/// Reading an absent key writes the caller's default and returns it. The entries live in the
+/// preference store of the running engine (see <see cref="ClassWideState"/>).
 /// </summary>
 public static class PlayerDataModule
 {
@@ -27,7 +27,9 @@ public static class PlayerDataModule
     private const string MismatchFormat = "{0}校验失败 出现不匹配";
     private const string ParseError = "数据解析错误 :";
 
-    public static bool HasKey(string key) => Preferences.Store.HasKey(key);   // neither decrypts nor checks the entry
+    private static IPreferenceStore Store => ClassWideState.Running.Preferences;
+
+    public static bool HasKey(string key) => Store.HasKey(key);   // neither decrypts nor checks the entry
 
     public static void SetInt(string key, int value) => Write(key, IntText(value));
     public static void SetFloat(string key, float value) => Write(key, FloatText(value));
@@ -43,7 +45,7 @@ public static class PlayerDataModule
         }
         catch (Exception ex) when (ex is FormatException or OverflowException)
         {
-            Log.Error(ParseError + ex.Message);
+            ClassWideState.Running.Log.Error(ParseError + ex.Message);
             return 0;
         }
     }
@@ -58,7 +60,7 @@ public static class PlayerDataModule
         }
         catch (Exception ex) when (ex is FormatException or OverflowException)
         {
-            Log.Error(ParseError + ex.Message);
+            ClassWideState.Running.Log.Error(ParseError + ex.Message);
             return 0f;
         }
     }
@@ -72,7 +74,7 @@ public static class PlayerDataModule
     /// </summary>
     public static string CheckKey(string key, string defaultValue)
     {
-        string stored = Preferences.Store.GetString(key);
+        string stored = Store.GetString(key);
         if (stored.Length == 0)
         {
             Write(key, defaultValue);
@@ -95,7 +97,7 @@ public static class PlayerDataModule
     private static void Write(string key, string valueText)
     {
         string plain = string.Concat(key, SEPARATOR, valueText);
-        Preferences.Store.SetString(key, SystemSafety.StringEncryptByDES(plain, StoreSettings.Key, StoreSettings.IV));
+        Store.SetString(key, SystemSafety.StringEncryptByDES(plain, StoreSettings.Key, StoreSettings.IV));
     }
 
     private static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -10,21 +10,24 @@ using IdleWorks.Engine.Resources;
 /// an entry is loaded again on the next request, while a live entry is never reloaded. The cache
 /// holds references only: the engine owns the assets.
 ///
-/// The class-wide calls work in the engine the game runs (the one the UI or the audio manager was
-/// made in); the overloads that take an engine say which.
+/// The cache is class-wide, one per engine (see <see cref="ClassWideState"/>): the calls without an
+/// engine work in the running engine; the overloads that take an engine say which.
 /// </summary>
 public static class ResourcesManager
 {
-    private static readonly Dictionary<string, object?> m_resourcesDatas = new(StringComparer.Ordinal);
-    public static VersionType m_versionType = VersionType.DEBUG;
+    private static readonly ClassWide<Dictionary<string, object?>> cache = new(static () => new(StringComparer.Ordinal));
+    private static readonly ClassWide<VersionType> version = new(static () => VersionType.DEBUG);
 
-    public static int Count => m_resourcesDatas.Count;                  // entries, empty ones included
+    public static VersionType m_versionType { get => version.Value; set => version.Value = value; }
 
-    public static T? Load<T>(string path) where T : class => Load<T>(RunningEngine(), path);
+    public static int Count => cache.Value.Count;                        // entries, empty ones included
+
+    public static T? Load<T>(string path) where T : class => Load<T>(ClassWideState.Running, path);
 
     public static T? Load<T>(GameEngine engine, string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(engine);
+        var m_resourcesDatas = cache.In(engine);
         if (!m_resourcesDatas.TryGetValue(path, out var entry))
         {
             entry = engine.Resources.Load<T>(path);
@@ -53,12 +56,13 @@ public static class ResourcesManager
     }
 
     /// <summary>Unloads each cached path, in order, from the engine and from the cache; paths not cached are skipped.</summary>
-    public static void Unload(string[] paths) => Unload(RunningEngine(), paths);
+    public static void Unload(string[] paths) => Unload(ClassWideState.Running, paths);
 
     public static void Unload(GameEngine engine, string[] paths)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(paths);
+        var m_resourcesDatas = cache.In(engine);
         for (int i = 0; i < paths.Length; i++)
         {
             if (!m_resourcesDatas.TryGetValue(paths[i], out var entry)) continue;
@@ -68,7 +72,7 @@ public static class ResourcesManager
     }
 
     /// <summary>Asks the engine to let go of every asset nothing refers to any more; the cache is left as it is.</summary>
-    public static void UnloadUnusedAssets() => RunningEngine().Resources.UnloadUnused();
+    public static void UnloadUnusedAssets() => ClassWideState.Running.Resources.UnloadUnused();
 
     /// <summary>
     /// A new picture (the caller's own, not cached) decoded from the bytes of the binary asset at
@@ -83,21 +87,13 @@ public static class ResourcesManager
 
     private static IEnumerator LoadAsyncSteps<T>(GameEngine? given, string path, ResourcesFinished? finished) where T : class
     {
-        var engine = given ?? RunningEngine();
+        var engine = given ?? ClassWideState.Running;
         var request = engine.Resources.LoadAsync(path);
         yield return request;
         var asset = request.Asset as T;
+        var m_resourcesDatas = cache.In(engine);
         if (!m_resourcesDatas.TryGetValue(path, out var entry)) m_resourcesDatas.Add(path, asset);
         else if (!engine.Resources.IsAlive(entry)) m_resourcesDatas[path] = asset;
         finished?.Invoke(path, asset);
-    }
-
-    private static GameEngine RunningEngine() => UiClassWideState.LastEngine
-        ?? throw new InvalidOperationException("The resource cache has no engine yet: pass one, or make the UI or the audio manager first.");
-
-    internal static void ResetClassWide()
-    {
-        m_resourcesDatas.Clear();
-        m_versionType = VersionType.DEBUG;
     }
 }

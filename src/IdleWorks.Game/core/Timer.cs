@@ -13,13 +13,15 @@ public static class Timer
     /// <summary>The work a timer runs.</summary>
     public delegate void Task();
 
-    public static SceneComponent? behaviour;   // the host of the latest call
+    private static readonly ClassWide<SceneComponent?> latestHost = new();
+
+    public static SceneComponent? behaviour { get => latestHost.Value; set => latestHost.Value = value; }   // the host of the latest call
 
     /// <summary>Starts the waiting routine on the host and returns its handle.</summary>
     public static Routine ScheduleTask(SceneComponent _behaviour, float delay, Task task, bool flag)
     {
         behaviour = _behaviour;
-        return behaviour.StartRoutine(DoTask(task, delay, flag));
+        return _behaviour.StartRoutine(DoTask(task, delay, flag));
     }
 
     /// <summary>Like <see cref="ScheduleTask"/>, but the task always runs after the delay, whatever <paramref name="flag"/> says.</summary>
@@ -27,15 +29,15 @@ public static class Timer
     {
         _ = flag;
         behaviour = _behaviour;
-        behaviour.StartRoutine(DoTask(task, delay, true));
+        _behaviour.StartRoutine(DoTask(task, delay, true));
     }
 
     /// <summary>Stops a routine of that host; a routine that has ended, or belongs to another host, is left alone.</summary>
     public static void StopCoroutine(SceneComponent _behaviour, Routine? cour)
     {
         behaviour = _behaviour;
-        if (cour == null || cour.Host != behaviour) return;
-        behaviour.StopRoutine(cour);
+        if (cour == null || cour.Host != _behaviour) return;
+        _behaviour.StopRoutine(cour);
     }
 
     /// <summary>The waiting routine, not yet started. With <paramref name="flag"/> false it idles until stopped and never runs the task.</summary>
@@ -49,6 +51,4 @@ public static class Timer
         while (!flag) yield return null;
         task();
     }
-
-    internal static void ResetClassWide() => behaviour = null;
 }

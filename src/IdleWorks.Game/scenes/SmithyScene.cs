@@ -55,6 +55,8 @@ public static class SmithyScene
         rig.cameraOuterXRange = new Vector2(start.X - 5f, start.X + 5f);
         rig.cameraOuterZRange = new Vector2(start.Z - 5f, start.Z + 5f);
         rig.cameraZoomRange = new Vector2(4f, 12f);
+        // Across from the scrap pit to the storage bay and the grinding shop, up from the forge to the armoury and the coal store.
+        rig.worksOutline = FactoryCamera.Outline(left: -5.0f, right: 5.0f, bottom: -3.4f, top: 6.4f);
     }
 
     private static void AnvilLine(Scene scene, SmithyPalette look)

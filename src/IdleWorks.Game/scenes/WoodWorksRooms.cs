@@ -4,8 +4,8 @@ using IdleWorks.Engine.Scenes;
 /// <summary>
 /// The rooms of the wood works: buildings the player taps to preview and unlock their items. Each
 /// room sits on a building the works already have, as a child object with a tap box round the
-/// building and a <see cref="BaseRoom"/>; its items are small props beside the building, hidden
-/// until unlocked.
+/// building and a <see cref="BaseRoom"/>, and a hint marker over it until the player first opens
+/// it; its items are small props beside the building, hidden until unlocked.
 ///
 ///   Yard office  the office in the log yard: desk, coffee machine, filing cabinet, notice board
 ///   Warehouse    the hall below the yard: pallet rack, hand truck, loading ramp

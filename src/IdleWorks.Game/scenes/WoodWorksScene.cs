@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
@@ -63,7 +64,13 @@ public static class WoodWorksScene
         rig.cameraOuterXRange = new Vector2(PanCentre.X - 24f, PanCentre.X - 10f);
         rig.cameraOuterZRange = new Vector2(PanCentre.Z + 10f, PanCentre.Z + 24f);
         rig.cameraZoomRange = new Vector2(5f, 16f);
+        rig.worksOutline = WorksOutline();
     }
+
+    // The works as the screen shows them, a rectangle along the view's axes: across from the presses
+    // of lines 1 and 3 to those of lines 2 and 4 and the van's road, up from the warehouse to the
+    // far end of the van's road. Corners in world X and Z, in order round it.
+    private static Vector2[] WorksOutline() => FactoryCamera.Outline(left: -7.2f, right: 7.0f, bottom: -9.8f, top: 18.3f);
 
     private static void Ground(Scene scene, WoodPalette look)
     {

@@ -3,7 +3,8 @@ using IdleWorks.Engine.Scenes;
 using IdleWorks.Engine.UI;
 
 /// <summary>
-/// A screen or overlay of the game, and the class-wide registry of pages by type. A page is made
+/// A screen or overlay of the game, and the class-wide registry of pages by type (one per engine,
+/// see <see cref="ClassWideState"/>). A page is made
 /// from the template at "UI/UIPage/" + its type name the first time it is shown, lives under its
 /// layer of the UI canvas, and is then shown and hidden; there is at most one live page per type.
 ///
@@ -13,8 +14,10 @@ using IdleWorks.Engine.UI;
 /// </summary>
 public class UIPage : SceneComponent
 {
-    private static readonly Dictionary<Type, UIPage> _pageDic = new();
+    private static readonly ClassWide<Dictionary<Type, UIPage>> pages = new(static () => new());
     private static readonly string _pagePath = "UI/UIPage/";
+
+    private static Dictionary<Type, UIPage> _pageDic => pages.Value;
 
     public UIPageType type = UIPageType.Normal;   // set in the template
     public object? data;                          // the argument of the latest ShowPage
@@ -32,7 +35,8 @@ public class UIPage : SceneComponent
     protected override void OnDestroy()
     {
         // Only this page's own entry: a fresh page of the same type may already be registered.
-        if (_pageDic.TryGetValue(GetType(), out var registered) && registered == this) _pageDic.Remove(GetType());
+        var registry = pages.In(Engine);
+        if (registry.TryGetValue(GetType(), out var registered) && registered == this) registry.Remove(GetType());
         UIContorller.Instance?.CloseUIPage(this);
     }
 
@@ -71,8 +75,6 @@ public class UIPage : SceneComponent
     {
         if (Owner.ActiveInHierarchy) Refresh();
     }
-
-    protected override void Awake() => UiClassWideState.Remember(Engine);
 
     /// <summary>Shows the page of type <typeparamref name="T"/>, making it from its template on first use.</summary>
     public static T ShowPage<T>(object? para = null) where T : UIPage
@@ -127,9 +129,6 @@ public class UIPage : SceneComponent
             if (page.Owner.ActiveInHierarchy) page.Close(closeWay);
         }
     }
-
-    /// <summary>Forgets every page (tests); the pages' objects are left as they are.</summary>
-    internal static void ResetClassWide() => _pageDic.Clear();
 
     private static T Create<T>(UIRoot root) where T : UIPage
     {

@@ -137,7 +137,7 @@ public class AnimatorEventTests : AnimationTestBed
         var second = press.Object.AddComponent<SubListener>();
         second.Label = "b:";
         second.Heard = press.Heard;
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(engine.Log);
 
         Frames(10);
 
@@ -151,7 +151,7 @@ public class AnimatorEventTests : AnimationTestBed
         var hall = scene.CreateObject("Hall");
         var press = Build("Press", ("creak", new AnimationClip("creak", 1f).Event(0.25f, "Nobody").Event(0.5f, "First")));
         press.Object.SetParent(hall);
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(engine.Log);
 
         Frames(60);
 
@@ -173,7 +173,7 @@ public class AnimatorEventTests : AnimationTestBed
         var saw = Build("Saw", ("spin", new AnimationClip("spin", 1f).Event(0.2f, "Tick")));
         press.Animator.Speed = 4f;
         saw.Animator.Speed = 4f;
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(engine.Log);
 
         engine.Step(0.25f);
 

@@ -109,7 +109,7 @@ public class AnimatorPlaybackTests : AnimationTestBed
     {
         var press = Build("Press", ("1", new AnimationClip("idle", 1f)), ("process", new AnimationClip("process", 1f)));
         Frames(10);
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(engine.Log);
 
         press.Animator.Play("proces");
 

@@ -17,7 +17,7 @@ public class BackendFailureTests
     [InlineData("Update")]
     public void A_failing_device_call_drops_to_silence_once_and_the_sound_keeps_its_time(string failingCall)
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(world.Engine.Log);
         var source = world.Source();
         source.Clip = AudioWorld.Tone("coin", 0.5);
         if (failingCall != "Play") source.Play();

@@ -1,4 +1,5 @@
 using IdleWorks.Engine.Audio;
+using IdleWorks.Engine.Logging;
 
 namespace IdleWorks.Engine.Tests.Audio;
 
@@ -8,7 +9,7 @@ public class OggClipFileTests
     public void A_missing_file_gives_no_clip_and_says_which_file()
     {
         string path = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "coin.ogg");
-        Assert.Null(OggClipFile.Load("coin", path, out string error));
+        Assert.Null(OggClipFile.Load("coin", path, new Log(), out string error));
         Assert.Contains(path, error, StringComparison.Ordinal);
     }
 
@@ -18,7 +19,7 @@ public class OggClipFileTests
     [InlineData(new byte[] { (byte)'O', (byte)'g', (byte)'g', (byte)'S', 0, 2, 0, 0, 0, 0, 0, 0, 0, 0 })]
     public void Bytes_that_are_not_vorbis_give_no_clip_and_say_so(byte[] bytes)
     {
-        Assert.Null(OggClipFile.Decode("coin", bytes, out string error));
+        Assert.Null(OggClipFile.Decode("coin", bytes, new Log(), out string error));
         Assert.Contains("coin", error, StringComparison.Ordinal);
     }
 }

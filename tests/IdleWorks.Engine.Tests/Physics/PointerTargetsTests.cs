@@ -105,7 +105,7 @@ public class PointerTargetsTests
     [Fact]
     public void Every_handler_of_the_object_hears_it_a_failing_one_is_logged_and_a_disabled_one_stays_out()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(world.Engine.Log);
         a.ThrowOnPress = true;
         var second = a.Owner.AddComponent<PressRecorder>();
         second.Label = "A2";

@@ -138,7 +138,7 @@ public class TriggerTests
     [Fact]
     public void A_failing_trigger_hook_is_logged_the_other_hooks_hear_the_entry_and_the_frame_goes_on()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(world.Engine.Log);
         var bin = world.Trigger("Bin", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
         bin.ThrowOnEnter = true;
         var second = bin.Owner.AddComponent<TriggerRecorder>();

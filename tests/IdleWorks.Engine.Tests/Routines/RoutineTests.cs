@@ -95,7 +95,7 @@ public class RoutineTests
     [Fact]
     public void A_failing_routine_is_logged_and_ends_while_others_go_on()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(engine.Log);
         var steps = new List<long>();
         host.StartRoutine(FailAfterOneFrame());
         host.StartRoutine(CountFrames(steps, 5));

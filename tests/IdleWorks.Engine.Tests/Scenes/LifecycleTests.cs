@@ -145,7 +145,7 @@ public class LifecycleTests
     [Fact]
     public void A_failing_callback_is_logged_with_its_source_and_the_frame_goes_on()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(engine.Log);
         LoadScene("yard", scene =>
         {
             var bad = Add(scene.CreateObject("Broken Press"), "bad");
@@ -184,7 +184,7 @@ public class LifecycleTests
     [Fact]
     public void An_unknown_scene_is_an_error_naming_the_known_ones_and_the_running_scene_stays()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(engine.Log);
         engine.RegisterScene("liantie2", _ => { });
         LoadScene("wakuang", scene => scene.CreateObject("Pit"));
         engine.LoadScene("nowhere");

@@ -3,12 +3,14 @@ using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Engine.Tests.Storage;
 
-[Collection("StorageLog")]
 public class FilePreferenceStoreTests : IDisposable
 {
     private const double Frame = 1.0 / 60.0;
     private readonly TempFolder folder = new();
-    private readonly LogRecorder log = new();
+    private readonly Log storeLog = new();
+    private readonly LogRecorder log;
+
+    public FilePreferenceStoreTests() => log = new LogRecorder(storeLog);
 
     public void Dispose()
     {
@@ -16,7 +18,7 @@ public class FilePreferenceStoreTests : IDisposable
         folder.Dispose();
     }
 
-    private FilePreferenceStore Open() => new(folder.Path);
+    private FilePreferenceStore Open() => new(folder.Path, storeLog);
 
     private static void Run(FilePreferenceStore store, double seconds)
     {
@@ -49,7 +51,7 @@ public class FilePreferenceStoreTests : IDisposable
     [Fact]
     public void A_first_start_has_no_file_and_empty_preferences_without_errors()
     {
-        var store = new FilePreferenceStore(Path.Combine(folder.Path, "new", "nested"));
+        var store = new FilePreferenceStore(Path.Combine(folder.Path, "new", "nested"), storeLog);
         Assert.Equal(0, store.Count);
         Assert.Empty(log.Errors);
         Assert.False(File.Exists(store.FilePath));

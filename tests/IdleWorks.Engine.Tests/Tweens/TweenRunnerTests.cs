@@ -154,7 +154,7 @@ public class TweenRunnerTests
     [Fact]
     public void A_throwing_callback_is_logged_and_the_other_tweens_and_the_failing_one_go_on()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(world.Engine.Log);
         string marker = "crane jammed " + Guid.NewGuid();
         var crane = world.Make("Crane");
         var cart = world.Make("Cart");

@@ -152,7 +152,7 @@ public class ButtonTests
     [Fact]
     public void A_throwing_handler_is_logged_the_others_run_and_the_frame_goes_on()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(ui.Engine.Log);
         int after = 0;
         a.OnClick.AddListener(() => throw new InvalidOperationException("upgrade handler failed"));
         a.OnClick.AddListener(() => after++);

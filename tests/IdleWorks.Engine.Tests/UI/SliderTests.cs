@@ -95,7 +95,7 @@ public class SliderTests
         Assert.Equal(0f, slider.Value);
         Assert.Equal(0, changes);
 
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(ui.Engine.Log);
         slider.OnValueChanged.AddListener(() => throw new InvalidOperationException("volume handler failed"));
         ui.Click(Middle);
         Assert.Equal(1, changes);

@@ -172,8 +172,8 @@ public class AudioManagerTests
     public void A_missing_clip_is_reported_once_plays_nothing_and_its_player_still_goes_back_to_the_pool()
     {
         string empty = Path.Combine(Path.GetTempPath(), "idleworks-no-sounds-" + Guid.NewGuid().ToString("N"));
-        using var log = new LogRecorder();
         var audio = new AudioManagerWorld();
+        using var log = new LogRecorder(audio.World.Engine.Log);
         AudioResources.Register(audio.World.Engine, empty);
         var first = audio.Manager.PlayEffectMusic(SoundName.getmoney);
         Assert.Null(first.CurrentAudioClip);

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Input;
+using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Game.Tests.Audio;
 
@@ -11,9 +12,10 @@ public class GameSoundTests
 
     public GameSoundTests() => ClassWideState.Reset();
 
-    private static GameEngine Boot(ScriptedInput? input = null)
+    private static GameEngine Boot(ScriptedInput? input = null, IPreferenceStore? saved = null)
     {
         var engine = new GameEngine { InputSource = input };
+        if (saved != null) engine.Preferences = saved;
         GameScenes.Boot(engine, GameScenes.WoodWorks);
         engine.Run(0.1f, Frame);
         return engine;
@@ -39,9 +41,9 @@ public class GameSoundTests
     [Fact]
     public void A_recorded_run_with_one_sale_has_the_coin_at_the_sale_and_no_effect_anywhere_else()
     {
-        PlayerDataModule.SetFloat(AudioManager.MusicVolumeDefine, 0f);   // only the effects are heard
         var engine = new GameEngine();
         GameScenes.Boot(engine, GameScenes.WoodWorks);
+        PlayerDataModule.SetFloat(AudioManager.MusicVolumeDefine, 0f);   // only the effects are heard
         using var file = new MemoryStream();
         engine.Audio.StartRecording(file);
         while (SaleStats.Count == 0 && engine.Time.FrameCount < 60 * 60) engine.Step(Frame);
@@ -67,7 +69,8 @@ public class GameSoundTests
         Assert.True(MusicMute.IsMuted);
         Assert.True(AudioManager.self!.audioList[0].source!.Mute);
 
-        var restarted = Boot();                                  // the same saved progress
+        ClassWideState.Reset();                                  // the first run ends
+        var restarted = Boot(saved: engine.Preferences);         // the same saved progress
         var music = AudioManager.self!.audioList[0];
         Assert.Same(restarted, music.Engine);
         Assert.True(music.source!.Mute);

@@ -115,7 +115,6 @@ public class ResourcesManagerTests
     [Fact]
     public void A_picture_from_bytes_is_a_new_texture_each_time_and_a_path_without_bytes_gives_none()
     {
-        UiClassWideState.Remember(world.Engine);
         var first = ResourcesManager.LoadTextureByBytes(Picture);
         var second = ResourcesManager.LoadTextureByBytes(Picture);
         Assert.NotNull(first);

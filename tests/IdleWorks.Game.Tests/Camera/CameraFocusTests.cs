@@ -30,7 +30,7 @@ public class CameraFocusTests
     }
 
     [Fact]
-    public void After_a_focus_the_camera_glides_back_to_the_players_view_once_control_returns()
+    public void After_a_focus_the_camera_glides_back_to_the_players_view_and_zoom_once_control_returns()
     {
         var world = new RigWorld();
         world.Drag(new Vector2(270f, 480f), new Vector2(0f, 40f), 5);
@@ -52,7 +52,30 @@ public class CameraFocusTests
         world.Run(2f);
 
         AssertNear(playersView, world.CameraPosition);
-        Assert.Equal(5f, world.Size);
+        Assert.Equal(8f, world.Size);                               // the zoom the player had, not a fixed 5
+    }
+
+    [Fact]
+    public void Closing_after_several_items_returns_to_the_zoom_the_player_chose_before_the_first()
+    {
+        var world = new RigWorld();
+        world.Input.Scroll = 2f;                                    // two notches away from the player: zoom in
+        world.Step();
+        world.Input.Scroll = 0f;
+        float chosen = world.Size;
+        Assert.InRange(chosen, 5.5f, 6.5f);
+
+        var first = world.Engine.ActiveScene!.CreateObject("First");
+        var second = world.Engine.ActiveScene!.CreateObject("Second");
+        world.Rig.SetTarget(first, 3f);
+        world.Run(0.5f);
+        world.Rig.SetTarget(second, 7f);                            // another item while focused
+        world.Run(0.5f);
+        CameraMoveBase.canMove = true;
+        world.Rig.RestCameraSize();
+        world.Run(0.5f);
+
+        Assert.Equal(chosen, world.Size, 4);
     }
 
     [Fact]

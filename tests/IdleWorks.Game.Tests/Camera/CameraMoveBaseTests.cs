@@ -12,7 +12,6 @@ public class CameraMoveBaseTests
     [Fact]
     public void Creation_makes_a_flat_target_point_beside_the_camera_and_publishes_the_rig()
     {
-        CameraMoveBase.canMove = false;
         var world = new RigWorld();
         var rig = world.Rig;
 
@@ -27,8 +26,12 @@ public class CameraMoveBaseTests
         Assert.Same(world.CameraObject.GetComponent<Camera>(), rig.cam);
         Assert.Equal(0.15f, rig.dampTime);
 
-        var later = new RigWorld();
-        Assert.Same(later.Rig, CameraMoveBase.self);          // the newest rig wins
+        CameraMoveBase.canMove = false;
+        var later = world.Engine.ActiveScene!.CreateObject("Second camera");
+        later.AddComponent<Camera>();
+        var laterRig = later.AddComponent<CameraMoveBase>();
+        Assert.Same(laterRig, CameraMoveBase.self);           // the newest rig wins
+        Assert.True(CameraMoveBase.canMove);                  // and its creation gives the player control
     }
 
     [Theory]

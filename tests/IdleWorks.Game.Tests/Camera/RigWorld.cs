@@ -30,7 +30,7 @@ internal sealed class RigWorld
         Rig = CameraMoveBase.self!;
     }
 
-    public GameEngine Engine { get; } = new();
+    public GameEngine Engine { get; } = TestEngine.New();
     public ScriptedInput Input { get; } = new();
     public CameraMoveBase Rig { get; }
     public SceneObject CameraObject => Rig.Owner;

@@ -43,7 +43,7 @@ public class CommonUtilsTests
     [Fact]
     public void With_no_UI_anywhere_nothing_is_under_the_pointer()
     {
-        Assert.False(CommonUtils.OnPointUI());                        // not even an engine known
+        Assert.Throws<InvalidOperationException>(() => CommonUtils.OnPointUI());   // no engine on this thread
         var world = new HostWorld();
         world.Step();
         Assert.False(CommonUtils.OnPointUI(world.Engine));
@@ -101,8 +101,8 @@ public class CommonUtilsTests
     [InlineData(true, "ChangeTimeScale = 0.5")]
     public void SetTimeScale_sets_the_engines_scale_and_logs_when_the_switches_allow(bool oldLog, string? line)
     {
-        using var log = new LogRecorder();
         var world = new HostWorld();
+        using var log = new LogRecorder(world.Engine.Log);
         DebugTools.oldLog = oldLog;
 
         CommonUtils.SetTimeScale(world.Engine, 0.5f);
@@ -114,7 +114,7 @@ public class CommonUtilsTests
     [Fact]
     public void SetTimeScale_without_an_engine_in_hand_sets_the_running_one()
     {
-        var ui = new UiWorld();                    // the UI canvas makes its engine the running one
+        var ui = new UiWorld();
 
         CommonUtils.SetTimeScale(2f);
 

@@ -7,10 +7,14 @@ public class CoroutineManagerTests
 {
     private const CoroutineManagerType Key = CoroutineManagerType.Wait_TimeWard;
     private const CoroutineManagerType OtherKey = CoroutineManagerType.Wait_10s_ADS;
-    private readonly HostWorld world = new();
+    private readonly HostWorld world;
     private readonly Dictionary<string, int> ticks = new();
 
-    public CoroutineManagerTests() => ClassWideState.Reset();
+    public CoroutineManagerTests()
+    {
+        ClassWideState.Reset();
+        world = new HostWorld();
+    }
 
     private int Ticks(string name) => ticks.GetValueOrDefault(name);
 
@@ -117,16 +121,18 @@ public class CoroutineManagerTests
     }
 
     [Fact]
-    public void Without_an_engine_in_hand_the_host_objects_engine_is_used()
+    public void Without_an_engine_in_hand_the_running_engine_is_used_and_with_none_it_is_an_error()
     {
-        Assert.Throws<InvalidOperationException>(() => CoroutineManager.CreateCoroutine(Key, Ticker("lost")));
-
-        Create(Key, Ticker("a"));
-        CoroutineManager.CreateCoroutine(OtherKey, Ticker("b"));
+        CoroutineManager.CreateCoroutine(Key, Ticker("a"));
         world.Step();
 
-        Assert.Equal(2, Ticks("b"));
-        Assert.Same(CoroutineManager.m_target, CoroutineManager.m_dic[(int)OtherKey].Owner);
+        Assert.Equal(2, Ticks("a"));
+        Assert.Same(world.Engine, CoroutineManager.m_target!.Engine);
+        Assert.Same(CoroutineManager.m_target, CoroutineManager.m_dic[(int)Key].Owner);
+
+        ClassWideState.Reset();
+        Assert.Throws<InvalidOperationException>(() => CoroutineManager.CreateCoroutine(OtherKey, Ticker("lost")));
+        Assert.False(ticks.ContainsKey("lost"));
     }
 
     [Fact]

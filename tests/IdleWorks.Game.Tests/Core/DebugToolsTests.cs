@@ -5,11 +5,11 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class DebugToolsTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly RecordedGame game = new();
 
-    public DebugToolsTests() => ClassWideState.Reset();
+    private LogRecorder log => game.Log;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string, bool, bool, string?> Channels => new()
     {

@@ -19,7 +19,7 @@ internal sealed class HostWorld
         Host = NewHost("Host");
     }
 
-    public GameEngine Engine { get; } = new();
+    public GameEngine Engine { get; } = TestEngine.New();
     public ScriptedInput Input { get; } = new();
     public RoutineHost Host { get; }
 

@@ -6,7 +6,11 @@ public class NotificationCenterTests
     private const int Id = (int)LocalMessageType.wood1;
     private readonly List<string> calls = new();
 
-    public NotificationCenterTests() => ClassWideState.Reset();
+    public NotificationCenterTests()
+    {
+        ClassWideState.Reset();
+        TestEngine.New();
+    }
 
     private static NotificationCenter Bus => NotificationCenter.self;
 
@@ -22,6 +26,8 @@ public class NotificationCenterTests
 
         first.AddObserver(this, Id, Record("old"));
         ClassWideState.Reset();
+        Assert.Throws<InvalidOperationException>(() => NotificationCenter.self);   // the engine is forgotten with it
+        TestEngine.New();
         Assert.NotSame(first, NotificationCenter.self);
         Post(Id);
         Assert.Empty(calls);

@@ -6,15 +6,15 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class PlayerDataModuleTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly RecordedGame game = new();
 
-    public PlayerDataModuleTests() => ClassWideState.Reset();
+    private LogRecorder log => game.Log;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => game.Dispose();
 
-    private static IPreferenceStore Platform => Preferences.Store;
+    private IPreferenceStore Platform => game.Engine.Preferences;
 
-    private static string PlainOf(string key) =>
+    private string PlainOf(string key) =>
         SystemSafety.StringDecryptByDES(Platform.GetString(key), StoreSettings.Key, StoreSettings.IV);
 
     [Fact]

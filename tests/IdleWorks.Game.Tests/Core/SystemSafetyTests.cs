@@ -5,11 +5,11 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class SystemSafetyTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly RecordedGame game = new();
 
-    public SystemSafetyTests() => ClassWideState.Reset();
+    private LogRecorder log => game.Log;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => game.Dispose();
 
     // Frozen once; an independent DES implementation gives the same texts. If the game's default
     // pair changed, the first rows would fail: every saved game would become unreadable.

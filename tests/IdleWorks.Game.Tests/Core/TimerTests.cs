@@ -3,10 +3,14 @@ namespace IdleWorks.Game.Tests.Core;
 [Collection("GameState")]
 public class TimerTests
 {
-    private readonly HostWorld world = new();
+    private readonly HostWorld world;
     private int runs;
 
-    public TimerTests() => ClassWideState.Reset();
+    public TimerTests()
+    {
+        ClassWideState.Reset();
+        world = new HostWorld();
+    }
 
     private void Count() => runs++;
 

@@ -58,7 +58,7 @@ public sealed class DesktopCommandLineTest : IDisposable
         var run = DesktopProgram.Run(["--help"], Timeout);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--scene", "--headless", "--seconds", "--levels", "--screenshot", "--frames", "--input-script", "--shots-at", "--data-dir", "--width", "--height", "--help" })
+        foreach (var option in new[] { "--scene", "--headless", "--seconds", "--levels", "--screenshot", "--frames", "--input-script", "--shots-at", "--data-dir", "--width", "--height", "--verbose", "--help", "Escape", "preferences.txt", "idleworks.log" })
             Assert.Contains(option, run.Output);
     }
 
@@ -77,6 +77,19 @@ public sealed class DesktopCommandLineTest : IDisposable
         using var summary = JsonDocument.Parse(line);
         Assert.Equal(scene, summary.RootElement.GetProperty("scene").GetString());
         Assert.Equal(5.0, summary.RootElement.GetProperty("seconds").GetDouble());
+        Assert.Contains("IdleWorks starts", File.ReadAllText(Path.Combine(folder, "idleworks.log")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_shows_information_lines_only_with_verbose_and_the_log_file_keeps_them_always(bool verbose)
+    {
+        string[] arguments = ["--headless", "--seconds", "1", "--data-dir", folder];
+        var run = DesktopProgram.Run(verbose ? [.. arguments, "--verbose"] : arguments, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(verbose, run.Errors.Contains("IdleWorks starts", StringComparison.Ordinal));
         Assert.Contains("IdleWorks starts", File.ReadAllText(Path.Combine(folder, "idleworks.log")));
     }
 

@@ -5,7 +5,11 @@ namespace IdleWorks.Game.Tests.Economy;
 [Collection("GameState")]
 public class MoneyAccountTests
 {
-    public MoneyAccountTests() => ClassWideState.Reset();
+    public MoneyAccountTests()
+    {
+        ClassWideState.Reset();
+        TestEngine.New();
+    }
 
     private static int Balance() => PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
 

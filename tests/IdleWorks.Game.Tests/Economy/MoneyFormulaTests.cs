@@ -3,7 +3,11 @@ namespace IdleWorks.Game.Tests.Economy;
 [Collection("GameState")]
 public class MoneyFormulaTests
 {
-    public MoneyFormulaTests() => ClassWideState.Reset();
+    public MoneyFormulaTests()
+    {
+        ClassWideState.Reset();
+        TestEngine.New();
+    }
 
     [Theory]
     [InlineData(int.MinValue, 100)]

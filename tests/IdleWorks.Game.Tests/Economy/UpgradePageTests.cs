@@ -49,10 +49,10 @@ public class UpgradePageTests
     [Fact]
     public void A_saved_game_keeps_its_levels_and_money()
     {
+        var world = UiWorld.Create();
         PlayerDataModule.SetInt(PlayerDataModule.Key_FirstOpenDate, 1);
         PlayerDataModule.SetInt(PlayerDataModule.transportLevel, 4);
         PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, 800);
-        var world = UiWorld.Create();
         var page = UIPage.ShowPage<UIUp>();
         world.Step();
 
@@ -122,10 +122,10 @@ public class UpgradePageTests
     [InlineData(42, int.MaxValue, int.MaxValue, true)]
     public void Stored_levels_outside_the_usual_range_cost_what_the_table_says(int level, int balance, int cost, bool enabled)
     {
+        UiWorld.Create();
         PlayerDataModule.SetInt(PlayerDataModule.Key_FirstOpenDate, 1);
         PlayerDataModule.SetInt(PlayerDataModule.ManufactureLevel, level);
         PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, balance);
-        UiWorld.Create();
 
         var page = UIPage.ShowPage<UIUp>();
 

@@ -1,5 +1,4 @@
 using IdleWorks.Engine;
-using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Game.Tests.Economy;
 
@@ -38,11 +37,10 @@ internal sealed class WorksAtLevels
     public static WorksAtLevels Run(UpgradeLevels levels, int sales = 5, float limitSeconds = 300f, string scene = GameScenes.WoodWorks)
     {
         ClassWideState.Reset();
-        Preferences.Store = new MemoryPreferenceStore();
-        levels.Save();
         var run = new WorksAtLevels { Levels = levels };
-        var engine = new GameEngine();
+        var engine = new GameEngine();                   // a fresh store of its own, in memory
         GameScenes.Boot(engine, scene);
+        levels.Save();
         int balance = 0;
         while (run.SaleTimes.Count < sales)
         {

@@ -13,7 +13,7 @@ internal static class FixtureScene
     /// <summary>Loads a scene built by <paramref name="build"/>; its components are created, and start on the next step.</summary>
     public static GameEngine Load(Action<Scene> build)
     {
-        var engine = new GameEngine();
+        var engine = TestEngine.New();
         engine.RegisterScene("fixture", scene => build(scene));
         engine.LoadScene("fixture");
         engine.Step(Frame);

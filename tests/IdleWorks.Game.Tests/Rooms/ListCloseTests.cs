@@ -10,7 +10,7 @@ public sealed class ListCloseTests
     [Theory]
     [InlineData(false)]     // the back button
     [InlineData(true)]      // the back key
-    public void Closing_gives_the_camera_back_resets_the_zoom_and_puts_the_locked_preview_away(bool backKey)
+    public void Closing_gives_the_camera_back_returns_to_the_players_zoom_and_puts_the_locked_preview_away(bool backKey)
     {
         var world = new RoomWorld();
         world.TapRoom(world.Hall);
@@ -30,7 +30,7 @@ public sealed class ListCloseTests
         Assert.DoesNotContain(page, UIContorller.Instance!.openList);
 
         world.Run(0.4f);
-        Assert.Equal(5f, world.CameraSize, 3);
+        Assert.Equal(8f, world.CameraSize, 3);               // as the player had it when the list opened
         world.Run(3f);
         Assert.True(Vector3.Distance(RoomWorld.CameraStart, world.CameraPosition) < 0.01f, $"camera at {world.CameraPosition}");
         Assert.Equal(0, world.Engine.FailureCount);

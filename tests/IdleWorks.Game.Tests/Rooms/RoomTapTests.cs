@@ -5,13 +5,9 @@ using IdleWorks.Engine.UI;
 namespace IdleWorks.Game.Tests.Rooms;
 
 [Collection("GameState")]
-public sealed class RoomTapTests : IDisposable
+public sealed class RoomTapTests
 {
-    private readonly LogRecorder log = new();
-
     public RoomTapTests() => ClassWideState.Reset();
-
-    public void Dispose() => log.Dispose();
 
     [Theory]
     [InlineData(0.19f, 3f, 4f, true)]      // quick, and exactly 5 pixels away
@@ -47,6 +43,7 @@ public sealed class RoomTapTests : IDisposable
     public void The_tap_opens_the_list_for_this_room_and_logs_the_room_object()
     {
         var world = new RoomWorld();
+        using var log = new LogRecorder(world.Engine.Log);
         var hall = world.Hall;
         var press = world.PixelOf(hall);
 

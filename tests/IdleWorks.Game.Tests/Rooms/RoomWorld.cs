@@ -44,7 +44,7 @@ internal sealed class RoomWorld
         LoadRooms();
     }
 
-    public GameEngine Engine { get; } = new();
+    public GameEngine Engine { get; } = TestEngine.New();
     public ScriptedInput Input { get; } = new();
     public BaseRoom Hall => RoomNamed(HallName);
     public CameraMoveBase CameraRig => CameraMoveBase.self!;

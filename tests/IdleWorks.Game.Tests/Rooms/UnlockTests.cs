@@ -3,13 +3,9 @@ using IdleWorks.Engine.Logging;
 namespace IdleWorks.Game.Tests.Rooms;
 
 [Collection("GameState")]
-public sealed class UnlockTests : IDisposable
+public sealed class UnlockTests
 {
-    private readonly LogRecorder log = new();
-
     public UnlockTests() => ClassWideState.Reset();
-
-    public void Dispose() => log.Dispose();
 
     private static int Balance() => PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
 
@@ -19,6 +15,7 @@ public sealed class UnlockTests : IDisposable
     public void Unlocking_marks_the_cell_and_the_page_takes_the_highlight_off_and_leaves_the_balance_alone()
     {
         var world = new RoomWorld();
+        using var log = new LogRecorder(world.Engine.Log);
         PlayerInfor.AddMoney(40);
         world.TapRoom(world.Hall);
         var page = world.Page!;

@@ -4,6 +4,7 @@ using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Physics;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
+using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Game.Tests.Rooms;
 
@@ -15,9 +16,10 @@ public sealed class WoodWorksRoomsTests
     public WoodWorksRoomsTests() => ClassWideState.Reset();
 
     /// <summary>The game's canvas with the upgrade page, then the wood works with their rooms.</summary>
-    private static (GameEngine engine, ScriptedInput input, List<BaseRoom> rooms) WoodWorks()
+    private static (GameEngine engine, ScriptedInput input, List<BaseRoom> rooms) WoodWorks(IPreferenceStore? saved = null)
     {
         var engine = new GameEngine();
+        if (saved != null) engine.Preferences = saved;
         var input = new ScriptedInput();
         engine.InputSource = input;
         GameScenes.Install(engine);
@@ -109,6 +111,49 @@ public sealed class WoodWorksRoomsTests
             Assert.False(room.actorItemList[0].Owner.ActiveSelf);
         }
         Assert.Equal(0, engine.FailureCount);
+    }
+
+    private static void TapAt(GameEngine engine, ScriptedInput input, Vector2 at)
+    {
+        input.Touch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
+        engine.Step(Frame);
+        input.Touch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
+        engine.Step(Frame);
+    }
+
+    [Fact]
+    public void Each_room_shows_a_bobbing_hint_until_it_is_first_opened_a_tap_on_the_pin_opens_it_and_a_later_run_remembers()
+    {
+        var (engine, input, rooms) = WoodWorks();
+        var hints = rooms.Select(r => r.GetComponent<RoomHint>()!).ToList();
+        Assert.All(hints, hint => Assert.True(hint.IsShown, $"no hint over {hint.roomName}"));
+        var office = rooms.Single(r => r.roomName == "Yard office");
+        var pin = office.GetComponent<RoomHint>()!.marker;
+        var heights = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            engine.Step(Frame);
+            heights.Add(pin.Transform.Position.Y);
+        }
+        Assert.InRange(heights.Max() - heights.Min(), 0.15f, 0.4f);             // it bobs
+
+        // The camera over the office at the rig's own zoom; the tap lands on the pin's head.
+        var camera = engine.MainCamera!;
+        camera.Transform.Position = office.Transform.Position + new Vector3(-17f, 24.04f, 17f);
+        camera.OrthographicSize = 5f;
+        var head = camera.WorldToScreen(pin.Find("Head")!.Transform.Position);
+        TapAt(engine, input, new Vector2(head.X, head.Y));
+
+        Assert.True(UIPage.IsPageShow<UIUpView>(), "a tap on the pin did not open the office");
+        Assert.False(office.GetComponent<RoomHint>()!.IsShown);
+        Assert.Equal(2, hints.Count(hint => hint.IsShown));
+        input.PressKey(Key.Escape);
+        engine.Step(Frame);
+
+        var saved = engine.Preferences;
+        ClassWideState.Reset();
+        var (_, _, later) = WoodWorks(saved);
+        Assert.Equal(new[] { "Sawmill", "Warehouse" }, later.Where(r => r.GetComponent<RoomHint>()!.IsShown).Select(r => r.roomName).Order());
     }
 
     [Fact]

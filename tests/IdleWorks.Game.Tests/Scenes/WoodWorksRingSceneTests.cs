@@ -2,7 +2,6 @@ using System.Numerics;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
-using IdleWorks.Engine.Storage;
 
 namespace IdleWorks.Game.Tests.Scenes;
 
@@ -10,19 +9,20 @@ namespace IdleWorks.Game.Tests.Scenes;
 public sealed class WoodWorksRingSceneTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly LogRecorder log = new();
+    private readonly Log engineLog = new();
+    private readonly LogRecorder log;
 
     public WoodWorksRingSceneTests()
     {
         ClassWideState.Reset();
-        Preferences.Store = new MemoryPreferenceStore();
+        log = new LogRecorder(engineLog);
     }
 
     public void Dispose() => log.Dispose();
 
-    private static GameEngine Boot(string scene = GameScenes.WoodWorks)
+    private GameEngine Boot(string scene = GameScenes.WoodWorks)
     {
-        var engine = new GameEngine();
+        var engine = new GameEngine(engineLog);
         GameScenes.Boot(engine, scene);
         engine.Step(Frame);                                  // the start scene
         engine.Step(Frame);                                  // it loads the game scene

@@ -8,16 +8,21 @@ namespace IdleWorks.Game.Tests.Scenes;
 [Collection("GameState")]
 public sealed class WoodWorksSceneTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly Log engineLog = new();
+    private readonly LogRecorder log;
 
-    public WoodWorksSceneTests() => ClassWideState.Reset();
+    public WoodWorksSceneTests()
+    {
+        ClassWideState.Reset();
+        log = new LogRecorder(engineLog);
+    }
 
     public void Dispose() => log.Dispose();
 
     [Fact]
     public void Two_minutes_of_the_wood_works_run_every_line_through_whole_cycles_without_a_fault()
     {
-        var engine = new GameEngine();
+        var engine = new GameEngine(engineLog);
         GameScenes.Boot(engine, GameScenes.WoodWorks);
         engine.Step(1f / 60f);                       // the start scene
         engine.Step(1f / 60f);                       // it loads the wood works

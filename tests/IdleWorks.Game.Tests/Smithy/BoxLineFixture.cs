@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleWorks.Engine;
+using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Physics;
 using IdleWorks.Engine.Scenes;
 using IdleWorks.Game.Tests.Ui;
@@ -33,11 +34,11 @@ internal sealed class BoxLineFixture
 
     public static int Balance => PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
 
-    /// <summary>The line; <paramref name="needDestroy"/> goes on the belt's crate template.</summary>
-    public static BoxLineFixture Create(bool needDestroy = false, float tripSeconds = 3f)
+    /// <summary>The line; <paramref name="needDestroy"/> goes on the belt's crate template; the engine writes to <paramref name="log"/>.</summary>
+    public static BoxLineFixture Create(bool needDestroy = false, float tripSeconds = 3f, Log? log = null)
     {
         var line = new BoxLineFixture();
-        line.World = UiWorld.Create(build: scene => line.Build(scene, needDestroy, tripSeconds));
+        line.World = UiWorld.Create(build: scene => line.Build(scene, needDestroy, tripSeconds), log: log);
         return line;
     }
 

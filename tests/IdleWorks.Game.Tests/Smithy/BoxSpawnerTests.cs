@@ -9,16 +9,21 @@ namespace IdleWorks.Game.Tests.Smithy;
 [Collection("GameState")]
 public sealed class BoxSpawnerTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly Log engineLog = new();
+    private readonly LogRecorder log;
 
-    public BoxSpawnerTests() => ClassWideState.Reset();
+    public BoxSpawnerTests()
+    {
+        ClassWideState.Reset();
+        log = new LogRecorder(engineLog);
+    }
 
     public void Dispose() => log.Dispose();
 
     [Fact]
     public void A_crate_appears_at_the_start_point_at_the_top_level_and_rides_the_path_read_at_creation_facing_one_way()
     {
-        var line = BoxLineFixture.Create();
+        var line = BoxLineFixture.Create(log: engineLog);
         line.Step();
         // Markers moved after creation change nothing: the spawner read its path once.
         line.Belt.pathObj.GetChild(1).Transform.Position = new Vector3(5f, 1.25f, 5f);
@@ -48,7 +53,7 @@ public sealed class BoxSpawnerTests : IDisposable
     public void At_the_end_of_its_trip_a_crate_becomes_a_body_pushed_along_forward_plus_offset_at_one_unit_a_second_per_unit(
         float offsetX, float offsetY, float offsetZ, float expectedX, float expectedZ)
     {
-        var line = BoxLineFixture.Create();
+        var line = BoxLineFixture.Create(log: engineLog);
         line.Template.GetComponent<BoxMove>()!.offset = new Vector3(offsetX, offsetY, offsetZ);
         line.Step();
         line.Belt.CreatBoxItem();
@@ -65,7 +70,7 @@ public sealed class BoxSpawnerTests : IDisposable
     [Fact]
     public void With_needDestroy_set_crates_vanish_at_the_end_of_the_path_without_a_body_and_nothing_is_sold()
     {
-        var line = BoxLineFixture.Create(needDestroy: true);
+        var line = BoxLineFixture.Create(needDestroy: true, log: engineLog);
         line.Step();
         var seen = new List<SceneObject>();
         for (int i = 0; i < 12; i++)
@@ -89,7 +94,7 @@ public sealed class BoxSpawnerTests : IDisposable
     [InlineData(0.5f, 6.0)]
     public void The_trip_runs_in_game_time_so_a_time_scale_of_2_halves_it(float timeScale, double realSeconds)
     {
-        var line = BoxLineFixture.Create(tripSeconds: 3f);
+        var line = BoxLineFixture.Create(tripSeconds: 3f, log: engineLog);
         line.Step();
         line.Engine.Time.TimeScale = timeScale;
         line.Belt.CreatBoxItem();
@@ -110,7 +115,7 @@ public sealed class BoxSpawnerTests : IDisposable
     [InlineData(3, 3)]
     public void Each_press_of_Q_spawns_one_crate_on_every_spawner(int presses, int cratesEach)
     {
-        var line = BoxLineFixture.Create();
+        var line = BoxLineFixture.Create(log: engineLog);
         line.Step();
         for (int i = 0; i < presses; i++)
         {

@@ -7,16 +7,21 @@ namespace IdleWorks.Game.Tests.Smithy;
 [Collection("GameState")]
 public sealed class DisposalPitTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly Log engineLog = new();
+    private readonly LogRecorder log;
 
-    public DisposalPitTests() => ClassWideState.Reset();
+    public DisposalPitTests()
+    {
+        ClassWideState.Reset();
+        log = new LogRecorder(engineLog);
+    }
 
     public void Dispose() => log.Dispose();
 
     [Fact]
     public void Crates_that_fall_into_the_pit_are_removed_and_never_count_toward_a_sale()
     {
-        var line = BoxLineFixture.Create();
+        var line = BoxLineFixture.Create(log: engineLog);
         line.Step();
         var rejects = new List<SceneObject>();
         for (int i = 0; i < 12; i++) rejects.Add(line.SendAndSettle(line.Chute));
@@ -32,7 +37,7 @@ public sealed class DisposalPitTests : IDisposable
     [Fact]
     public void Anything_that_enters_the_pit_is_removed_and_the_store_goes_on_counting_its_own()
     {
-        var line = BoxLineFixture.Create();
+        var line = BoxLineFixture.Create(log: engineLog);
         line.Step();
         var stored = line.SendAndSettle(line.Belt);
         var loose = line.Drop("Loose", BoxLineFixture.PitCentre + new Vector3(0.3f, 2f, 0f));

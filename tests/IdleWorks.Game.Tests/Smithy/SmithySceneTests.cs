@@ -10,15 +10,20 @@ namespace IdleWorks.Game.Tests.Smithy;
 public sealed class SmithySceneTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly LogRecorder log = new();
+    private readonly Log engineLog = new();
+    private readonly LogRecorder log;
 
-    public SmithySceneTests() => ClassWideState.Reset();
+    public SmithySceneTests()
+    {
+        ClassWideState.Reset();
+        log = new LogRecorder(engineLog);
+    }
 
     public void Dispose() => log.Dispose();
 
-    private static GameEngine Smithy()
+    private GameEngine Smithy()
     {
-        var engine = new GameEngine();
+        var engine = new GameEngine(engineLog);
         GameScenes.Boot(engine, GameScenes.Smithy);
         engine.Step(Frame);                       // the start scene
         engine.Step(Frame);                       // it loads the smithy

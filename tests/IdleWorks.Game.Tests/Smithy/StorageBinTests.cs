@@ -7,16 +7,21 @@ namespace IdleWorks.Game.Tests.Smithy;
 [Collection("GameState")]
 public sealed class StorageBinTests : IDisposable
 {
-    private readonly LogRecorder log = new();
+    private readonly Log engineLog = new();
+    private readonly LogRecorder log;
 
-    public StorageBinTests() => ClassWideState.Reset();
+    public StorageBinTests()
+    {
+        ClassWideState.Reset();
+        log = new LogRecorder(engineLog);
+    }
 
     public void Dispose() => log.Dispose();
 
     [Fact]
     public void Nine_crates_stay_in_the_bin_and_the_tenth_removes_all_ten_and_sells_once_at_the_panel()
     {
-        var line = BoxLineFixture.Create();
+        var line = BoxLineFixture.Create(log: engineLog);
         line.Step();
         var stored = new List<Engine.Scenes.SceneObject>();
         for (int i = 0; i < 9; i++) stored.Add(line.SendAndSettle(line.Belt));
@@ -51,7 +56,7 @@ public sealed class StorageBinTests : IDisposable
     public void Every_entry_counts_an_object_that_enters_twice_or_with_two_colliders_counts_twice(
         int crates, int collidersEach, int entriesEach, int expectedEntries, int expectedSales)
     {
-        var line = BoxLineFixture.Create();
+        var line = BoxLineFixture.Create(log: engineLog);
         line.Step();
         var bodies = new List<PhysicsBody>();
         for (int i = 0; i < crates; i++)

@@ -5,7 +5,8 @@ using IdleWorks.Engine.Scenes;
 /// <summary>
 /// A building whose items the player can preview and unlock. It needs a collider on its own object;
 /// a quick tap on it (released within 0.2 s and no more than 5 pixels from the press, not over the
-/// UI) opens the item list for this room. Its items start hidden.
+/// UI) opens the item list for this room, and puts away its first-time hint when it has one
+/// (<see cref="RoomHint"/>). Its items start hidden.
 /// </summary>
 public sealed class BaseRoom : SceneComponent, IPointerPressHandler
 {
@@ -14,6 +15,7 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
     private const double TimeSlack = 1e-6;       // frame times add up with rounding: a release 0.2 s after the press stays too slow
 
     public List<ActorItem> actorItemList = new();   // set in the scene, in display order
+    [InspectorShow("房间名字")]
     public string roomName = string.Empty;           // set in the scene: the page title
     public float startTime;                          // real seconds since start at the latest press
     public Vector3 startPos;                         // pointer at the latest press, pixels, z = 0
@@ -34,9 +36,8 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
 
     public void OnPointerRelease()
     {
-        if (CommonUtils.OnPointUI(Engine)) return;
-        // Without a finger down the test above probes the screen corner; a mouse is tested where it is.
-        if (Engine.Input.TouchCount == 0 && Engine.EventSystem.IsPointerOverUI(Engine.PointerTargets.PointerPosition)) return;
+        // Without a finger down the first test probes the screen corner; a mouse is tested where it is.
+        if (CommonUtils.OnPointUI(Engine) || Engine.EventSystem.IsPointerOverUI()) return;
         var selected = Engine.EventSystem.CurrentSelectedObject;
         if (selected != null && selected.Layer == "UI") return;
         if (Time.RealTimeSinceStartup - startTime + TimeSlack >= TapSeconds) return;
@@ -45,13 +46,13 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
 
         DebugTools.OakLog("点击物体===" + Owner.Name);
         UIPage.ShowPage<UIUpView>().SetRoom(this);
+        GetComponent<RoomHint>()?.Opened();
     }
 
-    // The first touch; with the mouse, the pointer the engine pressed with.
+    // The first touch; with the mouse, the mouse.
     private Vector3 PointerPosition()
     {
-        var input = Engine.Input;
-        var p = input.TouchCount > 0 ? input.GetTouch(0).Position : Engine.PointerTargets.PointerPosition;
+        var p = Engine.Input.Pointer.Position;
         return new Vector3(p.X, p.Y, 0f);
     }
 }

@@ -18,10 +18,11 @@ public static class Shapes
     public static SceneObject Sphere(SceneObject parent, string name, Vector3 center, float diameter, Material look) =>
         Shape(parent, name, PrimitiveMesh.Sphere, center, new Vector3(diameter), look, default);
 
-    public static SceneObject Cone(SceneObject parent, string name, Vector3 center, float diameter, float height, Material look) =>
-        Shape(parent, name, PrimitiveMesh.Cone, center, new Vector3(diameter, height, diameter), look, default);
+    /// <summary>A cone standing along Y, its point up; <paramref name="euler"/> turns it.</summary>
+    public static SceneObject Cone(SceneObject parent, string name, Vector3 center, float diameter, float height, Material look, Vector3 euler = default) =>
+        Shape(parent, name, PrimitiveMesh.Cone, center, new Vector3(diameter, height, diameter), look, euler);
 
-    /// <summary>A flat patch lying on the ground at <paramref name="height"/>, sized in X and Z.</summary>
+    /// <summary>A flat patch lying level, centred at <paramref name="center"/> (its Y is the height it lies at), sized in X and Z.</summary>
     public static SceneObject Patch(SceneObject parent, string name, Vector3 center, float sizeX, float sizeZ, Material look) =>
         Shape(parent, name, PrimitiveMesh.Plane, center, new Vector3(sizeX, 1f, sizeZ), look, default);
 

@@ -4,7 +4,8 @@ using static PicturePainter;
 
 /// <summary>
 /// The UI's small pictures, made from shapes once per process: a truck and a gear in white for the
-/// track badges, and a gold coin, painted by <see cref="PicturePainter"/>.
+/// track badges, a gold coin, and the chevrons that fold and unfold a panel, painted by
+/// <see cref="PicturePainter"/>.
 /// </summary>
 internal static class IconTextures
 {
@@ -19,7 +20,12 @@ internal static class IconTextures
         (p => RoundBox(p, 64f, 60f, 7f, 19f, 3.5f), UiPalette.CoinLine),
         (p => Math.Max(Circle(p, 50f, 44f, 11f), -Circle(p, 55f, 49f, 11f)), new Color(1f, 1f, 1f, 0.55f))));
 
+    private static readonly Lazy<TextureAsset> chevronUp = new(() => Paint("icon-chevron-up", Size, (p => Chevron(p, -1f), UiPalette.InkSoft)));
+    private static readonly Lazy<TextureAsset> chevronDown = new(() => Paint("icon-chevron-down", Size, (p => Chevron(p, 1f), UiPalette.InkSoft)));
+
     public static TextureAsset TruckIcon => truck.Value;
+    public static TextureAsset ChevronUpIcon => chevronUp.Value;
+    public static TextureAsset ChevronDownIcon => chevronDown.Value;
     public static TextureAsset GearIcon => gear.Value;
     public static TextureAsset CoinIcon => coin.Value;
 
@@ -36,6 +42,13 @@ internal static class IconTextures
         float wheels = Math.Min(Circle(p, 36f, 86f, 12.5f), Circle(p, 96f, 86f, 12.5f));
         float hubs = Math.Min(Circle(p, 36f, 86f, 4.5f), Circle(p, 96f, 86f, 4.5f));
         return Math.Min(body, Math.Max(wheels, -hubs));
+    }
+
+    // A wide V with round ends, its point down (way 1) or up (way -1).
+    private static float Chevron(Vector2 p, float way)
+    {
+        var tip = new Vector2(64f, 64f + way * 18f);
+        return Math.Min(Capsule(p, new Vector2(26f, 64f - way * 18f), tip, 11f), Capsule(p, new Vector2(102f, 64f - way * 18f), tip, 11f));
     }
 
     // Eight square-ish teeth around a ring with a round hole.

@@ -5,7 +5,9 @@ using IdleWorks.Engine.UI;
 
 /// <summary>
 /// The upgrade page: the balance in a pill at the top of the screen, and a rounded panel at the
-/// bottom with one row per track (badge, name, level, buy button with the cost).
+/// bottom with one row per track (badge, name, level, buy button with the cost) under a title
+/// that folds the panel to a slim bar. <see cref="UpgradePanel"/> moves both to a column at the
+/// right on a landscape screen.
 /// </summary>
 internal static class UIUpTemplate
 {
@@ -15,6 +17,7 @@ internal static class UIUpTemplate
     private const float RowGap = 16f;
     private const float RowsTop = 104f;
     private const float PanelPadding = 30f;
+    private const float FoldedHeight = 118f;            // the title alone
 
     public static void Build(SceneObject root)
     {
@@ -23,23 +26,34 @@ internal static class UIUpTemplate
         var page = root.AddComponent<UIUp>();
         page.type = UIPageType.Normal;
 
-        page.moneyText = BalancePill(root);
+        var layout = root.AddComponent<UpgradePanel>();
+        page.moneyText = BalancePill(root, out var pill);
+        layout.balance = pill;
         page.SettingsButton = GearButton(root);
 
         float panelHeight = RowsTop + 3f * RowHeight + 2f * RowGap + PanelPadding;
-        var panel = UiKit.Place(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(PanelWidth, panelHeight));
+        var panel = UiKit.Place(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, UpgradePanel.Margin), new Vector2(PanelWidth, panelHeight));
         UiKit.Panel(panel, UiPalette.Panel, 56f, shadow: 12f);
-        var title = UiKit.Place(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(RowWidth - 60f, 58f));
-        UiKit.Label(title, 44f, UiPalette.InkSoft, TextAlignment.MiddleCenter).Text = "UPGRADES";
+        layout.panel = panel.GetComponent<RectTransform>()!;
+        layout.unfoldedHeight = panelHeight;
+        layout.foldedHeight = FoldedHeight;
 
-        page.UP1 = Row(panel, 0, "Transport", UiPalette.Transport, UiPalette.TransportInk, IconTextures.TruckIcon, 0.74f, out page.transportText, out page.transportMoney);
-        page.UP2 = Row(panel, 1, "Manufacture", UiPalette.Manufacture, UiPalette.ManufactureInk, IconTextures.GearIcon, 0.74f, out page.ManufactureText, out page.ManufactureMoney);
-        page.UP3 = Row(panel, 2, "Price", UiPalette.Price, UiPalette.PriceInk, IconTextures.CoinIcon, 0.66f, out page.PriceText, out page.PriceMoney);
+        // The whole strip under the panel's top edge takes the tap that folds it.
+        var title = UiKit.Place(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(RowWidth, FoldedHeight - 28f));
+        UiKit.Label(UiKit.Fill(title, "Text"), 44f, UiPalette.InkSoft, TextAlignment.MiddleCenter).Text = "UPGRADES";
+        UiKit.Panel(title, Color.Clear, 0f);                 // an unseen surface that takes the tap
+        layout.title = title.AddComponent<Button>();
+        layout.chevron = UiKit.Picture(UiKit.Place(title, "Chevron", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(60f, 60f)), IconTextures.ChevronDownIcon);
+
+        page.UP1 = Row(panel, 0, "Transport", UiPalette.Transport, UiPalette.TransportInk, IconTextures.TruckIcon, 0.74f, out page.transportText, out page.transportMoney, layout.rows);
+        page.UP2 = Row(panel, 1, "Manufacture", UiPalette.Manufacture, UiPalette.ManufactureInk, IconTextures.GearIcon, 0.74f, out page.ManufactureText, out page.ManufactureMoney, layout.rows);
+        page.UP3 = Row(panel, 2, "Price", UiPalette.Price, UiPalette.PriceInk, IconTextures.CoinIcon, 0.66f, out page.PriceText, out page.PriceMoney, layout.rows);
     }
 
-    private static TextLabel BalancePill(SceneObject root)
+    private static TextLabel BalancePill(SceneObject root, out RectTransform rect)
     {
         var pill = UiKit.Place(root, "Balance", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(660f, 150f));
+        rect = pill.GetComponent<RectTransform>()!;
         UiKit.Panel(pill, UiPalette.Pill, 75f, shadow: 10f);
         UiKit.Picture(UiKit.Place(pill, "Coin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(112f, 112f)), IconTextures.CoinIcon);
         var money = UiKit.Label(UiKit.Inset(pill, "Money", 150f, 44f, 14f, 14f), 100f, UiPalette.White, TextAlignment.MiddleCenter);
@@ -60,10 +74,11 @@ internal static class UIUpTemplate
     }
 
     private static Button Row(SceneObject panel, int index, string name, Color badge, Color ink, TextureAsset icon, float iconScale,
-        out TextLabel? level, out TextLabel? cost)
+        out TextLabel? level, out TextLabel? cost, List<SceneObject> rows)
     {
         float y = -RowsTop - index * (RowHeight + RowGap);
         var row = UiKit.Place(panel, name, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(RowWidth, RowHeight));
+        rows.Add(row);
         UiKit.Panel(row, UiPalette.Row, 40f);
 
         UiKit.Badge(row, "Badge", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 128f, badge, icon, iconScale);
