@@ -22,7 +22,7 @@ public static class SmithyRooms
         Func<SceneObject, string, SceneObject> Prop(Func<SceneObject, string, SmithyPalette, SceneObject> build) => (parent, name) => build(parent, name, look);
 
         // The forge's tools stand round the hearth, clear of the smith's place between it and the anvil.
-        RoomBuilder.Build(scene, "Anvil line/Forge", "Forge", new Vector3(-0.1f, 0.9f, 0f), new Vector3(2.1f, 1.8f, 1.2f), ItemZoom,
+        RoomBuilder.Build(scene, "Anvil line/Forge", "Forge", new Vector3(-0.1f, 1.45f, 0f), new Vector3(2.1f, 2.9f, 1.2f), ItemZoom,
             new("Coal bin", "A full bin keeps the fire roaring.", 200, SmithyRoomItemIcons.CoalBin, Prop(SmithyRoomItemProps.CoalBin), new(1.25f, 0f, 4.25f), 0f),
             new("Quench barrel", "Hot steel meets cold water here.", 350, SmithyRoomItemIcons.QuenchBarrel, Prop(SmithyRoomItemProps.QuenchBarrel), new(-0.95f, 0f, 2.35f), 0f),
             new("Tool rack", "Tongs and hammers, close at hand.", 500, SmithyRoomItemIcons.ToolRack, Prop(SmithyRoomItemProps.ToolRack), new(-0.45f, 0f, 4.35f), 0f),
