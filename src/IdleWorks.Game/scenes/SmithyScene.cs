@@ -17,14 +17,15 @@ using IdleWorks.Engine.Scenes;
 /// </summary>
 public static class SmithyScene
 {
-    public const float BeltTop = 1.0f;                  // the belt's running surface, on a brick plinth
-    public const float RideSeconds = 6f;                // a crate's ride along the belt at speed 1
-    public static readonly Vector3 Anvil = new(0f, 0f, 1.9f);
-    public static readonly Vector3 Forge = new(0.15f, 0f, 3.25f);
-    public static readonly Vector3 Hut = Vector3.Zero;
     public static readonly Vector3 BayCentre = new(0f, 0f, -4.2f);
-    public static readonly Vector3 RejectBench = new(1.2f, 0f, 0.85f);
-    public static readonly Vector3 Pit = new(4.2f, 0f, 0.85f);
+    private const float BeltTop = 1.0f;                 // the belt's running surface, on a brick plinth
+    private const float RideSeconds = 6f;               // a crate's ride along the belt at speed 1
+    private const float RejectRideSeconds = 2.5f;
+    private static readonly Vector3 Anvil = new(0f, 0f, 1.9f);
+    private static readonly Vector3 Forge = new(0.15f, 0f, 3.25f);
+    private static readonly Vector3 Hut = Vector3.Zero;
+    private static readonly Vector3 RejectBench = new(1.2f, 0f, 0.85f);
+    private static readonly Vector3 Pit = new(4.2f, 0f, 0.85f);
     private static readonly Vector3 BeltPush = new(0f, 0f, -1.5f);     // with the crates' forward (-Z): 2.5 units a second
     private static readonly Vector3 RejectPush = new(1f, 0f, 1f);      // with it: 1 unit a second along +X, into the pit
     private const float BeltStartZ = 0.35f;
@@ -99,6 +100,6 @@ public static class SmithyScene
         spawner.box = scene.Engine.CreateTemplate("Reject crate", crate => CrateProp.Build(crate, look, reject: true, RejectPush));
         spawner.pathObj = route;
         spawner.startPosition = route.GetChild(0);
-        spawner.time = 2.5f;
+        spawner.time = RejectRideSeconds;
     }
 }

@@ -120,7 +120,7 @@ internal static class SmithyRoomItemIcons
     public static TextureAsset PolishingWheel => polisher.Value;
     public static TextureAsset HiltBench => hiltBench.Value;
 
-    // Four swords standing point down in the rack: blades (part 0), guards (part 1), grips (part 2).
+    // Four swords standing point down in the rack, one shape at a time: 0 the blades, 1 the guards, 2 the grips.
     private static float Swords(Vector2 p, int part)
     {
         float d = float.PositiveInfinity;
