@@ -4,27 +4,24 @@ using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
-/// Makes a building of a factory a room the player taps to preview and unlock its items: a child
-/// of the building with a tap box round it, a <see cref="BaseRoom"/> and its first-time hint, and
-/// under it one prop per item, standing at a world position, with its <see cref="ActorItem"/>.
+/// How a factory scene makes its rooms: a child of the building with a tap box round it, a
+/// <see cref="BaseRoom"/> and a hint marker over it until the player first opens it, then each
+/// item's prop under the room, placed at a world position and made an <see cref="ActorItem"/>
+/// that the room lists in order.
 /// </summary>
 public static class RoomBuilder
 {
     private const float HintGap = 0.35f;           // between a building's top and its hint's point
 
-    /// <summary>One item: what the list shows, and the prop that <paramref name="Prop"/> builds under a parent with a name.</summary>
-    public readonly record struct Item(string Name, string Info, int Price, TextureAsset Icon, Func<SceneObject, string, SceneObject> Prop, Vector3 Position, float Yaw);
-
     /// <summary>
-    /// Makes the building at <paramref name="buildingPath"/> a room: the tap box round the building
-    /// (centre and size in its own axes) and up round the hint over it, and the items, each
-    /// previewed at <paramref name="itemZoom"/>.
+    /// Makes the object at <paramref name="buildingPath"/> a room: a child with the tap box round the
+    /// building (centre and size in the building's own axes), the room itself with no items yet, and its hint.
     /// </summary>
-    public static BaseRoom Build(Scene scene, string buildingPath, string roomName, Vector3 boxCenter, Vector3 boxSize, float itemZoom, params Item[] items)
+    public static BaseRoom Room(Scene scene, string buildingPath, string roomName, Vector3 boxCenter, Vector3 boxSize)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var building = scene.Find(buildingPath)
-            ?? throw new InvalidOperationException($"The scene has no building at '{buildingPath}' for the room '{roomName}'.");
+            ?? throw new InvalidOperationException($"The scene '{scene.Name}' has no building at '{buildingPath}' for the room '{roomName}'.");
         var roomObject = building.CreateChild(roomName + " room");
         var room = roomObject.AddComponent<BaseRoom>();
         room.roomName = roomName;
@@ -38,20 +35,23 @@ public static class RoomBuilder
         var box = roomObject.AddComponent<BoxCollider>();
         box.Center = boxCenter + new Vector3(0f, reach * 0.5f, 0f);
         box.Size = boxSize + new Vector3(0f, reach, 0f);
-
-        foreach (var entry in items)
-        {
-            var prop = entry.Prop(roomObject, entry.Name);
-            prop.Transform.Position = entry.Position;
-            prop.Transform.EulerAngles = new Vector3(0f, entry.Yaw, 0f);
-            var item = prop.AddComponent<ActorItem>();
-            item.itemName = entry.Name;
-            item.info = entry.Info;
-            item.money = entry.Price;
-            item.icon = entry.Icon;
-            item.cameraSize = itemZoom;
-            room.actorItemList.Add(item);
-        }
         return room;
+    }
+
+    /// <summary>Makes <paramref name="prop"/>, built under the room, the room's next item, standing at a world position and turned by <paramref name="yaw"/>.</summary>
+    public static ActorItem AddItem(BaseRoom room, SceneObject prop, string name, string info, int price, TextureAsset icon, Vector3 position, float yaw, float zoom)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        ArgumentNullException.ThrowIfNull(prop);
+        prop.Transform.Position = position;
+        prop.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        var item = prop.AddComponent<ActorItem>();
+        item.itemName = name;
+        item.info = info;
+        item.money = price;
+        item.icon = icon;
+        item.cameraSize = zoom;
+        room.actorItemList.Add(item);
+        return item;
     }
 }

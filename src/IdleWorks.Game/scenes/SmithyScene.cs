@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleWorks.Engine.Animation;
+using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
@@ -51,13 +52,13 @@ public static class SmithyScene
     private static void OverheadCamera(Scene scene)
     {
         // The camera's own position may roam 5 units along world X and Z from where it starts.
-        var rig = FactoryCamera.Build(scene, Focus, 9.5f);
-        var start = Focus + FactoryCamera.FromFocus;
+        var rig = global::OverheadCamera.Build(scene, Focus, 9.5f, Color.FromHex("#A9D3EA"));
+        var start = Focus + global::OverheadCamera.Offset;
         rig.cameraOuterXRange = new Vector2(start.X - 5f, start.X + 5f);
         rig.cameraOuterZRange = new Vector2(start.Z - 5f, start.Z + 5f);
         rig.cameraZoomRange = new Vector2(4f, 12f);
         // Across from the scrap pit to the storage bay and the grinding shop, up from the forge to the armoury and the coal store.
-        rig.worksOutline = FactoryCamera.Outline(left: -5.0f, right: 5.0f, bottom: -3.4f, top: 6.4f);
+        rig.worksOutline = global::OverheadCamera.Outline(left: -5.0f, right: 5.0f, bottom: -3.4f, top: 6.4f);
     }
 
     private static void AnvilLine(Scene scene, SmithyPalette look)

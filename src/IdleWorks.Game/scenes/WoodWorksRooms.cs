@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
@@ -19,30 +20,40 @@ public static class WoodWorksRooms
 
     private delegate SceneObject PropBuilder(SceneObject parent, string name, WoodPalette look, RoomItemLook extra);
 
+    private readonly record struct ItemSpec(string Name, string Info, int Price, TextureAsset Icon, PropBuilder Prop, Vector3 Position, float Yaw);
+
     public static void Build(Scene scene, WoodPalette look)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(look);
         var extra = new RoomItemLook();
-        Func<SceneObject, string, SceneObject> Prop(PropBuilder build) => (parent, name) => build(parent, name, look, extra);
 
         // The office's door faces the yard gate (+X); its items stand on the side the camera sees, by the west wall.
-        RoomBuilder.Build(scene, "Log yard/Yard office", "Yard office", new Vector3(0f, 0.72f, 0f), new Vector3(1.35f, 1.45f, 1.55f), ItemZoom,
-            new("Desk", "Where the day's orders get signed.", 200, RoomItemIcons.Desk, Prop(RoomItemProps.Desk), new(-0.5f, 0f, 1.25f), -90f),
-            new("Coffee machine", "Hot coffee keeps the crew going.", 350, RoomItemIcons.CoffeeMachine, Prop(RoomItemProps.CoffeeMachine), new(1.62f, 0f, 1.62f), 0f),
-            new("Filing cabinet", "Every delivery note, filed and found.", 500, RoomItemIcons.FilingCabinet, Prop(RoomItemProps.FilingCabinet), new(-1.25f, 0f, 1.65f), 0f),
-            new("Notice board", "Shift plans and safety notes for all.", 800, RoomItemIcons.NoticeBoard, Prop(RoomItemProps.NoticeBoard), new(-0.5f, 0f, 0.4f), -90f));
+        Room(scene, "Log yard/Yard office", "Yard office", new Vector3(0f, 0.72f, 0f), new Vector3(1.35f, 1.45f, 1.55f), look, extra,
+            new("Desk", "Where the day's orders get signed.", 200, RoomItemIcons.Desk, RoomItemProps.Desk, new(-0.5f, 0f, 1.25f), -90f),
+            new("Coffee machine", "Hot coffee keeps the crew going.", 350, RoomItemIcons.CoffeeMachine, RoomItemProps.CoffeeMachine, new(1.62f, 0f, 1.62f), 0f),
+            new("Filing cabinet", "Every delivery note, filed and found.", 500, RoomItemIcons.FilingCabinet, RoomItemProps.FilingCabinet, new(-1.25f, 0f, 1.65f), 0f),
+            new("Notice board", "Shift plans and safety notes for all.", 800, RoomItemIcons.NoticeBoard, RoomItemProps.NoticeBoard, new(-0.5f, 0f, 0.4f), -90f));
 
         // The hall stands in the bottom corner between lines 4 and 3; its items stand on the free ground towards the yard.
-        RoomBuilder.Build(scene, "Buildings/Tool shed", "Warehouse", new Vector3(0f, 0.9f, 0f), new Vector3(1.75f, 1.8f, 1.95f), ItemZoom,
-            new("Pallet rack", "Steel shelves for stacked boards.", 600, RoomItemIcons.PalletRack, Prop(RoomItemProps.PalletRack), new(-3.35f, 0f, 5.35f), -90f),
-            new("Hand truck", "Moves heavy crates without a sweat.", 900, RoomItemIcons.HandTruck, Prop(RoomItemProps.HandTruck), new(-3.6f, 0f, 4.35f), -45f),
-            new("Loading ramp", "Trucks load up in half the time.", 1500, RoomItemIcons.LoadingRamp, Prop(RoomItemProps.LoadingRamp), new(-5.6f, 0f, 3.3f), 0f));
+        Room(scene, "Buildings/Tool shed", "Warehouse", new Vector3(0f, 0.9f, 0f), new Vector3(1.75f, 1.8f, 1.95f), look, extra,
+            new("Pallet rack", "Steel shelves for stacked boards.", 600, RoomItemIcons.PalletRack, RoomItemProps.PalletRack, new(-3.35f, 0f, 5.35f), -90f),
+            new("Hand truck", "Moves heavy crates without a sweat.", 900, RoomItemIcons.HandTruck, RoomItemProps.HandTruck, new(-3.6f, 0f, 4.35f), -45f),
+            new("Loading ramp", "Trucks load up in half the time.", 1500, RoomItemIcons.LoadingRamp, RoomItemProps.LoadingRamp, new(-5.6f, 0f, 3.3f), 0f));
 
         // Line 1's saw stands at the far end of its pad; the ground between the cart rails and the finished boards is free.
-        RoomBuilder.Build(scene, "Line 1/Saw", "Sawmill", new Vector3(0f, 0.47f, 0f), new Vector3(1.05f, 0.95f, 1.45f), ItemZoom,
-            new("Dust extractor", "Sucks up sawdust before it settles.", 1200, RoomItemIcons.DustExtractor, Prop(RoomItemProps.DustExtractor), new(6.3f, 0f, -0.95f), -127f),
-            new("Log turner", "Rolls big logs into place for the saw.", 2000, RoomItemIcons.LogTurner, Prop(RoomItemProps.LogTurner), new(4.35f, 0f, -1.0f), 90f),
-            new("Blade sharpener", "Keeps every saw blade razor sharp.", 3000, RoomItemIcons.BladeSharpener, Prop(RoomItemProps.BladeSharpener), new(5.3f, 0f, -0.95f), 180f));
+        Room(scene, "Line 1/Saw", "Sawmill", new Vector3(0f, 0.47f, 0f), new Vector3(1.05f, 0.95f, 1.45f), look, extra,
+            new("Dust extractor", "Sucks up sawdust before it settles.", 1200, RoomItemIcons.DustExtractor, RoomItemProps.DustExtractor, new(6.3f, 0f, -0.95f), -127f),
+            new("Log turner", "Rolls big logs into place for the saw.", 2000, RoomItemIcons.LogTurner, RoomItemProps.LogTurner, new(4.35f, 0f, -1.0f), 90f),
+            new("Blade sharpener", "Keeps every saw blade razor sharp.", 3000, RoomItemIcons.BladeSharpener, RoomItemProps.BladeSharpener, new(5.3f, 0f, -0.95f), 180f));
+    }
+
+    private static BaseRoom Room(Scene scene, string buildingPath, string roomName, Vector3 boxCenter, Vector3 boxSize,
+        WoodPalette look, RoomItemLook extra, params ItemSpec[] items)
+    {
+        var room = RoomBuilder.Room(scene, buildingPath, roomName, boxCenter, boxSize);
+        foreach (var entry in items)
+            RoomBuilder.AddItem(room, entry.Prop(room.Owner, entry.Name, look, extra), entry.Name, entry.Info, entry.Price, entry.Icon, entry.Position, entry.Yaw, ItemZoom);
+        return room;
     }
 }

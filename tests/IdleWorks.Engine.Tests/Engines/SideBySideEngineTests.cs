@@ -10,6 +10,9 @@ public class SideBySideEngineTests
 {
     private const float Frame = 1f / 60f;
 
+    // What a line says, without the stack trace that follows a failure: its file paths name the checkout's folders.
+    private static string Said(string message) => message.Split('\n')[0];
+
     // A scene whose one component fails in its first frame: one error line in its engine's log.
     private static GameEngine FailingEngine(string name)
     {
@@ -40,20 +43,13 @@ public class SideBySideEngineTests
         smithy.Step(Frame);
 
         Assert.Contains(mineLog.Errors, e => e.Contains("mine jammed", StringComparison.Ordinal));
-        Assert.DoesNotContain(mineLog.Lines, l => Mentions(l.Message, "smithy") || l.Message.Contains("nowhere", StringComparison.Ordinal));
+        Assert.DoesNotContain(mineLog.Lines, l => Said(l.Message).Contains("smithy", StringComparison.Ordinal) || Said(l.Message).Contains("nowhere", StringComparison.Ordinal));
         Assert.Contains(smithyLog.Errors, e => e.Contains("smithy jammed", StringComparison.Ordinal));
         Assert.Contains(smithyLog.Errors, e => e.Contains("nowhere", StringComparison.Ordinal));
-        Assert.DoesNotContain(smithyLog.Lines, l => Mentions(l.Message, "mine"));
+        Assert.DoesNotContain(smithyLog.Lines, l => Said(l.Message).Contains("mine", StringComparison.Ordinal));
         Assert.Equal(1, mine.Log.ErrorCount);
         Assert.Equal(2, smithy.Log.ErrorCount);
     }
-
-    // A line about the engine of that name: its scene, its component or its error. Not the bare name,
-    // which the stack trace of an error also holds wherever the source folders are named after it.
-    private static bool Mentions(string line, string name) =>
-        line.Contains("'" + name + "'", StringComparison.Ordinal)
-        || line.Contains(name + " press", StringComparison.Ordinal)
-        || line.Contains(name + " jammed", StringComparison.Ordinal);
 
     [Fact]
     public void A_host_hands_its_log_to_the_engine_and_sees_the_engine_lines_beside_its_own()

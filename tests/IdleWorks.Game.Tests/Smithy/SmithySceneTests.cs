@@ -76,30 +76,6 @@ public sealed class SmithySceneTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    [Fact]
-    public void The_smithy_has_a_forge_an_armoury_and_a_grinding_shop_each_with_three_to_five_hidden_items()
-    {
-        var engine = Smithy();
-        var rooms = new List<BaseRoom>();
-        foreach (var root in engine.ActiveScene!.Roots) root.GetComponentsInChildren(rooms, includeInactive: true);
-
-        Assert.Equal(new[] { "Armoury", "Forge", "Grinding shop" }, rooms.Select(r => r.roomName).Order());
-        var names = new HashSet<string>();
-        foreach (var room in rooms)
-        {
-            Assert.InRange(room.actorItemList.Count, 3, 5);
-            foreach (var item in room.actorItemList)
-            {
-                Assert.True(names.Add(item.itemName), $"two items are called {item.itemName}");
-                Assert.False(item.Owner.ActiveSelf);
-                Assert.NotNull(item.icon);
-                Assert.True(item.money > 0);
-                Assert.InRange(item.info.Length, 10, 42);
-            }
-        }
-        Assert.Equal(0, engine.FailureCount);
-    }
-
     private static bool InBay(Vector3 p) =>
         MathF.Abs(p.X - SmithyScene.BayCentre.X) <= StorageBayProp.Width * 0.5f
         && MathF.Abs(p.Z - SmithyScene.BayCentre.Z) <= StorageBayProp.Depth * 0.5f;

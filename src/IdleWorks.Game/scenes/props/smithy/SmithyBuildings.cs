@@ -71,8 +71,8 @@ public static class SmithyBuildings
 
         // The race by the wall, and the wheel that turns in it.
         var race = Shapes.Group(shop, "Mill race", new Vector3(width * 0.5f + 0.35f, 0f, 0f));
-        for (int z = -1; z <= 1; z += 2)
-            Shapes.Box(race, "Race wall", new Vector3(0f, 0.15f, z * 0.28f), new Vector3(1.8f, 0.3f, 0.08f), look.Stone, new Vector3(0f, 90f, 0f));
+        for (int x = -1; x <= 1; x += 2)
+            Shapes.Box(race, "Race wall", new Vector3(x * 0.28f, 0.15f, 0f), new Vector3(0.08f, 0.3f, 1.8f), look.Stone);
         Shapes.Box(race, "Water", new Vector3(0f, 0.12f, 0f), new Vector3(0.42f, 0.02f, 1.8f), look.Water);
         var wheel = Shapes.Group(race, "Wheel", new Vector3(0f, 0.62f, 0f));
         Shapes.Cylinder(wheel, "Rim", Vector3.Zero, 1.15f, 0.2f, look.Timber, new Vector3(0f, 0f, 90f));
