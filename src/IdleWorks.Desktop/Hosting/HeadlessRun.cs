@@ -7,7 +7,8 @@ namespace IdleWorks.Desktop.Hosting;
 /// <summary>Simulates the game without a window at a fixed 60 frames per second and prints a summary.</summary>
 public static class HeadlessRun
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const int FramesPerSecond = 60;
+    public const float FrameSeconds = 1f / FramesPerSecond;
 
     public static HeadlessSummary Simulate(Options options, Log log)
     {
@@ -20,13 +21,16 @@ public static class HeadlessRun
         options.Levels?.Save();
         using (StartRecording(engine, options))
         {
-            long frames = (long)Math.Round(options.Seconds / FrameSeconds);
-            for (long i = 0; i < frames && !engine.IsQuitRequested; i++)
+            long frames = FrameCount(options.Seconds);
+            // The start scene checks the saved progress in the first frame; a failed check waits for a player who is not there.
+            for (long i = 0; i < frames && !engine.IsQuitRequested && SavedProgressCheck.Problem == SavedProgressProblem.None; i++)
             {
                 engine.Step(FrameSeconds);
                 SavedProgress.Tick(FrameSeconds);
             }
+            engine.Failures.WritePending(engine.Time.RealTimeSinceStartup);
         }
+        if (SavedProgressCheck.Problem != SavedProgressProblem.None) return FailedCheckSummary(options, engine, errorsBefore);
         return new HeadlessSummary
         {
             Scene = options.Scene,
@@ -47,6 +51,26 @@ public static class HeadlessRun
         };
     }
 
+    /// <summary>The frames <paramref name="seconds"/> of game time take, counted in whole frames (a float frame length loses frames on long runs).</summary>
+    public static long FrameCount(double seconds) => (long)Math.Round(seconds * FramesPerSecond);
+
+    // Nothing of the progress can be read: the summary says why, and gives no figures read from it.
+    private static HeadlessSummary FailedCheckSummary(Options options, GameEngine engine, int errorsBefore) => new()
+    {
+        Scene = options.Scene,
+        Seconds = options.Seconds,
+        Frames = engine.Time.FrameCount,
+        SavedProgress = SavedProgressCheck.Problem == SavedProgressProblem.CipherUnavailable ? HeadlessSummary.CannotBeChecked : HeadlessSummary.FailedCheck,
+        FailedEntries = SavedProgressCheck.FailedKeys,
+        Money = null,
+        TransportLevel = null,
+        ManufactureLevel = null,
+        PriceLevel = null,
+        Sound = engine.Audio.BackendName,
+        Failures = engine.FailureCount,
+        Errors = engine.Log.ErrorCount - errorsBefore,
+    };
+
     public static int Run(Options options, Log log)
     {
         if (options.RecordAudioPath != null && !CanWrite(options.RecordAudioPath, out string error))
@@ -57,7 +81,7 @@ public static class HeadlessRun
         var summary = Simulate(options, log);
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
-        return 0;
+        return summary.SavedProgress == HeadlessSummary.Passed ? ExitCodes.Ok : ExitCodes.ProgressFailedCheck;
     }
 
     // A recording that cannot be made is a bad argument, found before the run rather than after it.

@@ -1,4 +1,5 @@
 using IdleWorks.Engine;
+using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>Every scene of the game by name, and how a launch begins.</summary>
@@ -35,11 +36,33 @@ public static class GameScenes
         engine.LoadScene(Start);
     }
 
+    // The saved progress is checked first: when it fails, the start scene holds only the canvas and
+    // the page that asks the player what to do, and nothing reads or writes the progress.
     private static void BuildStartScene(Scene scene, string variant)
     {
+        if (SavedProgressCheck.Run() != SavedProgressProblem.None)
+        {
+            scene.CreateObject("Sky").AddComponent<Camera>().Background = UiPalette.Sky;
+            UiCanvas.BuildFramework(scene);
+            scene.CreateObject("ProgressCheck").AddComponent<ShowProgressCheckOnStart>().sceneName = variant;
+            return;
+        }
         var starter = scene.CreateObject("GameStarter");
         starter.AddComponent<StartGame>().sceneName = variant;
         UiCanvas.Build(scene);
+        scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+    }
+
+    /// <summary>
+    /// After the player started over from the check page: adds what the start scene leaves out while
+    /// the progress fails its check (the starter, the game's keys, the audio manager), which then
+    /// opens <paramref name="variant"/> as a launch does.
+    /// </summary>
+    public static void StartAfterCheck(Scene scene, SceneObject canvas, string variant)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.CreateObject("GameStarter").AddComponent<StartGame>().sceneName = variant;
+        UiCanvas.AddGameKeys(canvas);
         scene.CreateObject("AudioManager").AddComponent<AudioManager>();
     }
 
