@@ -20,7 +20,8 @@ public static class ProgressSaving
         ref bool failing = ref cipherFailing.Value;
         if (failing) return;
         failing = true;
-        ClassWideState.Running.Log.Error($"Progress cannot be saved: the entry {key} could not be encrypted ({error.Message}). " +
+        var cause = error.InnerException ?? error;
+        ClassWideState.Running.Log.Error($"Progress cannot be saved: the entry {key} could not be encrypted ({cause.GetType().Name}: {cause.Message}). " +
             "Every entry keeps the text it had; the game goes on and tries again with each change.");
     }
 

@@ -67,9 +67,9 @@ internal static class UIUpTemplate
     // A small red tag hanging from the balance's lower edge, shown while the progress is not saved.
     private static void NotSavedTag(SceneObject pill)
     {
-        var tag = UiKit.Place(pill, "NotSaved", new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(250f, 56f));
-        UiKit.Panel(tag, UiPalette.Warning, 28f, shadow: 4f).RaycastTarget = false;
-        UiKit.Label(UiKit.Inset(tag, "Text", 18f, 18f, 6f, 6f), 36f, UiPalette.White, TextAlignment.MiddleCenter).Text = "NOT SAVED";
+        var tag = UiKit.Place(pill, "NotSaved", new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(240f, 52f));
+        UiKit.Panel(tag, UiPalette.Warning, 26f, shadow: 3f).RaycastTarget = false;
+        UiKit.Label(UiKit.Inset(tag, "Text", 16f, 16f, 5f, 5f), 34f, UiPalette.White, TextAlignment.MiddleCenter).Text = "NOT SAVED";
         tag.SetActive(false);
         pill.AddComponent<NotSavedMark>().mark = tag;
     }
