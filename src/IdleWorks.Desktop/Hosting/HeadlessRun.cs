@@ -30,8 +30,7 @@ public static class HeadlessRun
             }
             engine.Failures.WritePending(engine.Time.RealTimeSinceStartup);
         }
-        if (SavedProgressCheck.Problem != SavedProgressProblem.None) return FailedCheckSummary(options, engine, errorsBefore);
-        return new HeadlessSummary
+        var summary = new HeadlessSummary
         {
             Scene = options.Scene,
             Seconds = options.Seconds,
@@ -39,37 +38,40 @@ public static class HeadlessRun
             Sales = SaleStats.Count,
             Income = SaleStats.Income,
             IncomePerMinute = Math.Round(SaleStats.IncomePerMinute, 1),
-            Money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0),
-            TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1),
-            ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),
-            PriceLevel = PlayerDataModule.GetInt(PlayerDataModule.PriceLevel, 1),
             Music = SoundStats.MusicPlaying(),
             Effects = new SortedDictionary<string, long>(SoundStats.EffectsPlayed.ToDictionary(), StringComparer.Ordinal),
             Sound = engine.Audio.BackendName,
             Failures = engine.FailureCount,
             Errors = engine.Log.ErrorCount - errorsBefore,
         };
+        AddProgress(summary);
+        return summary;
     }
 
     /// <summary>The frames <paramref name="seconds"/> of game time take, counted in whole frames (a float frame length loses frames on long runs).</summary>
     public static long FrameCount(double seconds) => (long)Math.Round(seconds * FramesPerSecond);
 
-    // Nothing of the progress can be read: the summary says why, and gives no figures read from it.
-    private static HeadlessSummary FailedCheckSummary(Options options, GameEngine engine, int errorsBefore) => new()
+    // The saved figures, or, when the progress failed its check, why there are none: nothing is read from it then.
+    private static void AddProgress(HeadlessSummary summary)
     {
-        Scene = options.Scene,
-        Seconds = options.Seconds,
-        Frames = engine.Time.FrameCount,
-        SavedProgress = SavedProgressCheck.Problem == SavedProgressProblem.CipherUnavailable ? HeadlessSummary.CannotBeChecked : HeadlessSummary.FailedCheck,
-        FailedEntries = SavedProgressCheck.FailedKeys,
-        Money = null,
-        TransportLevel = null,
-        ManufactureLevel = null,
-        PriceLevel = null,
-        Sound = engine.Audio.BackendName,
-        Failures = engine.FailureCount,
-        Errors = engine.Log.ErrorCount - errorsBefore,
-    };
+        switch (SavedProgressCheck.Problem)
+        {
+            case SavedProgressProblem.None:
+                summary.Money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
+                summary.TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1);
+                summary.ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1);
+                summary.PriceLevel = PlayerDataModule.GetInt(PlayerDataModule.PriceLevel, 1);
+                break;
+            case SavedProgressProblem.CipherUnavailable:
+                summary.SavedProgress = HeadlessSummary.CannotBeChecked;
+                summary.FailedEntries = SavedProgressCheck.FailedKeys;
+                break;
+            default:
+                summary.SavedProgress = HeadlessSummary.FailedCheck;
+                summary.FailedEntries = SavedProgressCheck.FailedKeys;
+                break;
+        }
+    }
 
     public static int Run(Options options, Log log)
     {
