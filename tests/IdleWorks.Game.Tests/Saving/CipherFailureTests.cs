@@ -50,11 +50,7 @@ public sealed class CipherFailureTests : IDisposable
         game.Engine.Preferences = store;
         SystemSafety.UseCipher(new FailingDes());
         GameScenes.Boot(game.Engine, GameScenes.WoodWorks);
-        for (int i = 0; i < 600; i++)
-        {
-            game.Engine.Step(1f / 60f);
-            store.Tick(1f / 60f);
-        }
+        HostFrames.Run(game.Engine, store, 10f);
         store.Flush();
 
         Assert.Equal(0, game.Engine.FailureCount);

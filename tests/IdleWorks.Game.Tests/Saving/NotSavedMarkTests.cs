@@ -7,7 +7,6 @@ namespace IdleWorks.Game.Tests.Saving;
 [Collection("GameState")]
 public sealed class NotSavedMarkTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
     private readonly RecordedGame game = new();
     private readonly string folder = Directory.CreateTempSubdirectory("idleworks-mark-").FullName;
     private readonly FilePreferenceStore store;
@@ -29,14 +28,7 @@ public sealed class NotSavedMarkTests : IDisposable
 
     private bool MarkShown => UIPage.GetPage<UIUp>()!.Owner.GetComponentInChildren<NotSavedMark>()!.mark!.ActiveInHierarchy;
 
-    private void Run(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Frame)
-        {
-            Engine.Step(Frame);
-            store.Tick(Frame);
-        }
-    }
+    private void Run(float seconds) => HostFrames.Run(Engine, store, seconds);
 
     // A folder where the store writes its temporary file makes every save fail, as a full disk does.
     private string BlockSaves() => Directory.CreateDirectory(store.TempPath).FullName;

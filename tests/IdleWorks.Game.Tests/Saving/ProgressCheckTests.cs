@@ -12,7 +12,7 @@ namespace IdleWorks.Game.Tests.Saving;
 [Collection("GameState")]
 public sealed class ProgressCheckTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = HostFrames.Frame;
     private readonly TamperedProgress progress = new();
     private readonly ScriptedInput input = new();
     private GameEngine engine = null!;
@@ -40,14 +40,7 @@ public sealed class ProgressCheckTests : IDisposable
         Run(1f);
     }
 
-    private void Run(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Frame)
-        {
-            engine.Step(Frame);
-            store.Tick(Frame);
-        }
-    }
+    private void Run(float seconds) => HostFrames.Run(engine, store, seconds);
 
     private void Click(SceneComponent part)
     {
