@@ -7,7 +7,7 @@ namespace IdleWorks.Engine;
 /// </summary>
 public enum FramePhase
 {
-    Input,         // the host's input source fills the input state
+    Input,         // the host's input source fills the input state; the frame's one pointer is sampled from it
     Audio,         // voices move on by the frame's real time (one-shots that end stop), a recording takes the last frame's sound
     Physics,       // fixed 0.02 s steps of scaled time, trigger events
     Pointer,       // presses and releases on colliders and UI elements

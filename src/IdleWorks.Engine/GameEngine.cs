@@ -141,10 +141,13 @@ public sealed partial class GameEngine
     private void ReadInput()
     {
         Input.BeginFrame();
-        if (InputSource == null) return;
-        // One delegate per source, so that a steady frame allocates nothing.
-        if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
-        Guard(fillInput, Input, "input source");
+        if (InputSource != null)
+        {
+            // One delegate per source, so that a steady frame allocates nothing.
+            if (fillInput == null || fillInput.Target != InputSource) fillInput = InputSource.Fill;
+            Guard(fillInput, Input, "input source");
+        }
+        Input.SamplePointer();
     }
 
     /// <summary>Runs frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using IdleWorks.Desktop.Native;
 
 namespace IdleWorks.Desktop.Audio;
 
@@ -7,7 +7,7 @@ namespace IdleWorks.Desktop.Audio;
 /// that prints its own complaints (ALSA does, on a machine without a sound card) leaves the
 /// console to the game's one log line. Where that cannot be done, the call simply runs.
 /// </summary>
-internal static partial class NativeErrorOutput
+internal static class NativeErrorOutput
 {
     private const int StandardError = 2;
     private const int WriteOnly = 1;
@@ -22,9 +22,9 @@ internal static partial class NativeErrorOutput
         int saved = -1, nothing = -1;
         try
         {
-            saved = Dup(StandardError);
-            nothing = Open("/dev/null", WriteOnly);
-            if (saved >= 0 && nothing >= 0) Dup2(nothing, StandardError);
+            saved = NativeImports.Dup(StandardError);
+            nothing = NativeImports.Open("/dev/null", WriteOnly);
+            if (saved >= 0 && nothing >= 0) NativeImports.Dup2(nothing, StandardError);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -38,22 +38,10 @@ internal static partial class NativeErrorOutput
         {
             if (saved >= 0)
             {
-                Dup2(saved, StandardError);
-                Close(saved);
+                NativeImports.Dup2(saved, StandardError);
+                NativeImports.Close(saved);
             }
-            if (nothing >= 0) Close(nothing);
+            if (nothing >= 0) NativeImports.Close(nothing);
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "dup")]
-    private static partial int Dup(int fd);
-
-    [LibraryImport("libc", EntryPoint = "dup2")]
-    private static partial int Dup2(int from, int to);
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int Close(int fd);
 }

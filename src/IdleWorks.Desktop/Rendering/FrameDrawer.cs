@@ -1,3 +1,5 @@
+using IdleWorks.Desktop.Rendering.Pictures;
+using IdleWorks.Desktop.Rendering.Shapes;
 using IdleWorks.Desktop.UI;
 using IdleWorks.Engine;
 using Raylib_cs;
@@ -21,11 +23,11 @@ public sealed class FrameDrawer : IDisposable
     public FrameDrawer(bool redrawAll = false)
     {
         Scene = new SceneRenderer(keepStillShapes: !redrawAll);
-        Ui = new UiPainter(repaintEveryFrame: redrawAll);
+        Ui = new UiRenderer(repaintEveryFrame: redrawAll);
     }
 
     public SceneRenderer Scene { get; }
-    public UiPainter Ui { get; }
+    public UiRenderer Ui { get; }
 
     public void Draw(GameEngine engine)
     {

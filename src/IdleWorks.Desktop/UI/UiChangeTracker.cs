@@ -1,18 +1,23 @@
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
+using IdleWorks.Desktop.UI.Painters;
 using Raylib_cs;
 
 namespace IdleWorks.Desktop.UI;
 
 /// <summary>
 /// Finds which parts of the screen the UI changed since the last frame, so that only those are
-/// painted again. Each frame lists its graphics back to front with their <see cref="UiPaintKey"/>
-/// and bounds; a graphic that appeared, went away or changed its key marks its old and new bounds.
+/// painted again. Each frame lists its graphics back to front with their look (a slot of the
+/// painter's <see cref="ILookHistory"/>) and bounds; a graphic that appeared, went away or changed
+/// its look marks its old and new bounds.
 /// When the graphics that stayed changed their order, everything is marked. The marks are merged
 /// as <see cref="ScreenAreas"/> merges them. Allocates nothing once its lists have grown.
 /// </summary>
 public sealed class UiChangeTracker
 {
-    private readonly record struct Entry(object Graphic, UiPaintKey Key, Rectangle Bounds);
+    private readonly record struct Entry(object Graphic, ILookHistory Looks, int Look, Rectangle Bounds)
+    {
+        public bool LooksLike(in Entry lastFrame) => ReferenceEquals(Looks, lastFrame.Looks) && Looks.SameLook(lastFrame.Look, Look);
+    }
 
     private List<Entry> previous = new();
     private List<Entry> current = new();
@@ -22,12 +27,13 @@ public sealed class UiChangeTracker
 
     public ScreenAreas Changed => changed;                              // this frame's areas to paint again
 
-    /// <summary>Forgets the last frame, so that the next one marks the whole screen (a new or resized layer).</summary>
+    /// <summary>Forgets the last frame, so that the next one marks the whole screen (a new or resized picture).</summary>
     public void Invalidate() => everything = true;
 
     public void BeginFrame() => current.Clear();
 
-    public void Add(object graphic, in UiPaintKey key, in Rectangle bounds) => current.Add(new Entry(graphic, key, bounds));
+    /// <summary>A graphic of this frame, drawn over those added before it, with its look in <paramref name="looks"/> at <paramref name="look"/>.</summary>
+    public void Add(object graphic, ILookHistory looks, int look, in Rectangle bounds) => current.Add(new Entry(graphic, looks, look, bounds));
 
     /// <summary>Compares this frame with the last and fills <see cref="Changed"/>.</summary>
     public void EndFrame(float screenWidth, float screenHeight)
@@ -45,7 +51,7 @@ public sealed class UiChangeTracker
         if (SameGraphics())
         {
             for (int i = 0; i < current.Count; i++)
-                if (!current[i].Key.Equals(previous[i].Key)) MarkBoth(previous[i].Bounds, current[i].Bounds);
+                if (!current[i].LooksLike(previous[i])) MarkBoth(previous[i].Bounds, current[i].Bounds);
             return true;
         }
         previousIndex.Clear();
@@ -61,7 +67,7 @@ public sealed class UiChangeTracker
             }
             if (before < lastMatched) return false;
             lastMatched = before;
-            if (!entry.Key.Equals(previous[before].Key)) MarkBoth(previous[before].Bounds, entry.Bounds);
+            if (!entry.LooksLike(previous[before])) MarkBoth(previous[before].Bounds, entry.Bounds);
         }
         foreach (int gone in previousIndex.Values) changed.Mark(previous[gone].Bounds);
         return true;

@@ -4,7 +4,8 @@ namespace IdleWorks.Engine.Input;
 
 /// <summary>
 /// What the player did this frame. Positions are pixels from the bottom-left corner of the screen.
-/// The host fills it each frame; game code reads it.
+/// The host fills it each frame; game code reads it, and the frame's <see cref="Pointer"/> is sampled
+/// from it once it is filled.
 /// </summary>
 public sealed class InputState
 {
@@ -20,6 +21,7 @@ public sealed class InputState
     public float ScrollDelta { get; set; }                                 // wheel notches this frame, + is away from the player
     public string Platform { get; set; } = "Desktop";                      // platform identifier
     public bool BackKeyDown => GetKeyDown(Key.Escape);                     // the back key, this frame
+    public Pointer Pointer { get; } = new();                               // first touch, else the mouse: one sample a frame
 
     public Touch GetTouch(int index) => index < TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
     public bool GetMouseButton(int button) => button is >= 0 and < ButtonCount && held[button];          // held
@@ -45,4 +47,6 @@ public sealed class InputState
         Array.Clear(pressed);
         Array.Clear(released);
     }
+
+    internal void SamplePointer() => Pointer.Sample(this);
 }

@@ -4,11 +4,11 @@ namespace IdleWorks.Engine.Logging;
 
 /// <summary>
 /// Writes the callback failures an engine catches to its error log without letting one failing
-/// step fill the disk. A failure of one kind (its exception type) from one place (its source and
-/// the method that threw) is written in full, with its stack trace, the first
-/// <see cref="WrittenInFull"/> times; after that it is counted, and once a minute one line sums up
-/// the count ("failed 3,600 more times in the last minute"). A place that stays quiet for a
-/// whole minute is forgotten, so its next failure is written in full again.
+/// step fill the disk. A failure of one kind (its exception type) from one place (the source the
+/// engine names: a component, a routine, a tween, an animation event) is written in full, with its
+/// stack trace, the first <see cref="WrittenInFull"/> times; after that it is counted, and once a
+/// minute one line sums up the count ("failed 3,600 more times in the last minute"). A place that
+/// stays quiet for a whole minute is forgotten, so its next failure is written in full again.
 /// </summary>
 public sealed class FailureReports
 {
@@ -25,7 +25,7 @@ public sealed class FailureReports
     /// <summary>Writes or counts one failure of <paramref name="source"/>, <paramref name="now"/> being the engine's real time in seconds.</summary>
     public void Report(string source, Exception error, double now)
     {
-        var place = new FailurePlace(source, error.GetType(), error.TargetSite);
+        var place = new FailurePlace(source, error.GetType());
         if (!places.TryGetValue(place, out var tally))
         {
             if (places.Count >= MostPlaces) ForgetQuietPlaces(now, everyQuietOne: true);

@@ -7,8 +7,8 @@ namespace IdleWorks.Engine.Physics;
 
 /// <summary>
 /// Pointer presses on the scene's colliders. One per engine (<see cref="GameEngine.PointerTargets"/>);
-/// the engine steps it once per frame, right after the UI's pointer step. The pointer is the first
-/// touch while a finger is down, else the mouse with its left button, as for the UI.
+/// the engine steps it once per frame, right after the UI's pointer step, with the same one
+/// <see cref="Pointer"/> of the frame that the UI reads.
 ///
 /// When the pointer goes down, a ray from the main camera through it meets the active colliders;
 /// the nearest one takes the press, and the <see cref="IPointerPressHandler"/> components of its
@@ -25,21 +25,10 @@ public sealed class PointerTargets
     private readonly List<BoxCollider> colliders = new();
     private readonly List<IPointerPressHandler> receivers = new();       // reused for each delivery
     private SceneObject? pressedObject;
-    private bool wasHeld;
-    private bool lastFromTouch;
-    private Vector2 lastPosition;
 
-    internal PointerTargets(GameEngine engine)
-    {
-        this.engine = engine;
-        // Made while a press is held (the first collider woke mid-press): that press is not a new one.
-        Sample(engine.Input, out wasHeld, out lastPosition);
-        lastFromTouch = engine.Input.TouchCount > 0;
-    }
+    internal PointerTargets(GameEngine engine) => this.engine = engine;
 
     public SceneObject? PressedObject => pressedObject;                  // the object that took the press being held
-    public Vector2 PointerPosition => lastPosition;                      // where the pointer was this frame, in pixels
-    public bool IsPointerHeld => wasHeld;
     public int ColliderCount => colliders.Count;                         // active, enabled colliders
 
     /// <summary>The nearest active collider that a world ray meets.</summary>
@@ -77,42 +66,17 @@ public sealed class PointerTargets
 
     internal void Step()
     {
-        var input = engine.Input;
-        bool fromTouch = input.TouchCount > 0;
-        Sample(input, out bool held, out var position);
-        // A finger lifted without an end phase lets go where it last was, not where the mouse rests.
-        if (!fromTouch && lastFromTouch && wasHeld && !held) position = lastPosition;
-        bool down = held && !wasHeld;
-        bool up = !held && wasHeld;
-        wasHeld = held;
-        lastFromTouch = fromTouch;
-        lastPosition = position;
-
-        if (down)
+        var pointer = engine.Input.Pointer;
+        if (pointer.PressedThisFrame)
         {
-            pressedObject = RaycastFromScreen(position, out var hit) ? hit!.Owner : null;
+            pressedObject = RaycastFromScreen(pointer.Position, out var hit) ? hit!.Owner : null;
             if (pressedObject != null) Deliver(pressedObject, Press);
         }
-        else if (up && pressedObject != null)
+        else if (pointer.ReleasedThisFrame && pressedObject != null)
         {
             var released = pressedObject;
             pressedObject = null;
             if (released.IsAlive) Deliver(released, Release);
-        }
-    }
-
-    private static void Sample(InputState input, out bool held, out Vector2 position)
-    {
-        if (input.TouchCount > 0)
-        {
-            var touch = input.GetTouch(0);
-            position = touch.Position;
-            held = touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled) || input.GetMouseButton(0);
-        }
-        else
-        {
-            position = input.MousePosition;
-            held = input.GetMouseButton(0);
         }
     }
 

@@ -1,4 +1,4 @@
 namespace IdleWorks.Engine.Scenes;
 
-/// <summary>Builds a scene's content: objects, their components and the fields an editor would set.</summary>
+/// <summary>Builds a scene's content: objects, their components, and the fields each component expects its scene to set.</summary>
 public delegate void SceneBuilder(Scene scene);

@@ -7,20 +7,24 @@ namespace IdleWorks.Engine.UI;
 /// <summary>
 /// The UI's pointer: ray casts at screen points, button hover, press and click, and the selected
 /// object. One per engine (<see cref="GameEngine.EventSystem"/>); the engine steps it once per frame
-/// after physics. The pointer is the first touch while a finger is down, else the mouse with its
-/// left button. A click fires on release when the press and the release were over the same
-/// interactable button; each handler runs guarded, so a failing one is logged and the frame goes on.
-/// A press on an interactable slider takes the pointer until it is let go: the slider follows it.
+/// after physics, with the frame's one <see cref="Pointer"/>. A click fires on release when the press
+/// and the release were over the same interactable button; each handler runs guarded, so a failing
+/// one is logged and the frame goes on. A press on an interactable slider takes the pointer until
+/// it is let go: the slider follows it.
+///
+/// The UI is walked once a frame, when its pointer step (or the first ray cast of the frame) needs
+/// it: every ray cast of that frame, and <see cref="PointerHits"/>, answer from the UI as it stood
+/// then. A change to the UI later in the frame shows from the next frame on, so everyone who asks
+/// within one frame hears the same answer.
 /// </summary>
 public sealed class EventSystem
 {
     private readonly GameEngine engine;
     private readonly List<Canvas> registered = new();
-    private readonly UiDrawList drawList = new();
+    private readonly UiDrawList drawList = new();                          // this frame's UI, back to front
+    private readonly List<UiRaycastHit> pointerHits = new();               // this frame's hits under the pointer, top first
+    private long walkedFrame = -1;
     private long enableCounter;
-    private bool wasHeld;
-    private bool lastFromTouch;
-    private Vector2 lastPosition;
     private Button? hovered;
     private Button? pressed;
     private Slider? dragged;
@@ -28,48 +32,47 @@ public sealed class EventSystem
     internal EventSystem(GameEngine engine) => this.engine = engine;
 
     public SceneObject? CurrentSelectedObject { get; set; }                // the button last pressed, none after a press elsewhere
-    public Vector2 PointerPosition => lastPosition;                        // where the pointer was this frame
-    public bool IsPointerHeld => wasHeld;
     public Button? HoveredButton => hovered;
     public Button? PressedButton => pressed;
     public Slider? DraggedSlider => dragged;
     public int CanvasCount => registered.Count;
+    public long UiWalks { get; private set; }                             // walks over the UI tree for ray casts since start
+
+    /// <summary>Every ray-cast target under this frame's pointer, top first.</summary>
+    public IReadOnlyList<UiRaycastHit> PointerHits
+    {
+        get
+        {
+            WalkOncePerFrame();
+            return pointerHits;
+        }
+    }
+
+    public bool IsPointerOverUI() => PointerHits.Count > 0;              // a target lies under this frame's pointer
+
+    public bool IsPointerOverUI(Vector2 screenPoint) => RaycastTop(screenPoint, out _);
 
     /// <summary>Every ray-cast target under <paramref name="screenPoint"/>, top first, into <paramref name="results"/> (cleared first).</summary>
     public int RaycastAll(Vector2 screenPoint, List<UiRaycastHit> results)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        if (registered.Count == 0) return 0;
-        drawList.Build(engine);
-        for (int i = drawList.Count - 1; i >= 0; i--)
-        {
-            var item = drawList[i];
-            if (item.Graphic.RaycastTarget && item.ScreenRect.Contains(screenPoint))
-                results.Add(new UiRaycastHit(item.Graphic, item.Canvas, i));
-        }
+        WalkOncePerFrame();
+        Collect(screenPoint, results);
         return results.Count;
     }
 
     /// <summary>The topmost ray-cast target under <paramref name="screenPoint"/>.</summary>
     public bool RaycastTop(Vector2 screenPoint, out UiRaycastHit hit)
     {
-        hit = default;
-        if (registered.Count == 0) return false;
-        drawList.Build(engine);
+        WalkOncePerFrame();
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
-            var item = drawList[i];
-            if (item.Graphic.RaycastTarget && item.ScreenRect.Contains(screenPoint))
-            {
-                hit = new UiRaycastHit(item.Graphic, item.Canvas, i);
-                return true;
-            }
+            if (HitAt(i, screenPoint, out hit)) return true;
         }
+        hit = default;
         return false;
     }
-
-    public bool IsPointerOverUI(Vector2 screenPoint) => RaycastTop(screenPoint, out _);
 
     /// <summary>The nearest button at or above <paramref name="obj"/> that is active and enabled, interactable or not.</summary>
     public static Button? ButtonAt(SceneObject obj)
@@ -120,39 +123,17 @@ public sealed class EventSystem
 
     internal void Step()
     {
-        var input = engine.Input;
-        bool fromTouch = input.TouchCount > 0;
-        bool held;
-        bool canceled = false;
-        Vector2 position;
-        if (fromTouch)
-        {
-            var touch = input.GetTouch(0);
-            position = touch.Position;
-            canceled = touch.Phase == TouchPhase.Canceled;
-            held = touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled) || input.GetMouseButton(0);
-        }
-        else
-        {
-            held = input.GetMouseButton(0);
-            // A finger lifted without an end phase lets go where it last was, not where the mouse rests.
-            position = lastFromTouch && wasHeld && !held ? lastPosition : input.MousePosition;
-        }
-        bool down = held && !wasHeld;
-        bool up = !held && wasHeld;
-        wasHeld = held;
-        lastFromTouch = fromTouch;
-        lastPosition = position;
-
+        var pointer = engine.Input.Pointer;
         if (pressed != null && !pressed.IsActiveAndEnabled) pressed = null;
         if (hovered != null && !hovered.IsActiveAndEnabled) hovered = null;
         if (dragged != null && !dragged.IsActiveAndEnabled) dragged = null;
         if (registered.Count == 0 && pressed == null && hovered == null && dragged == null) return;
-        if (Drag(down, held, up, canceled, position)) return;
+        if (Drag(pointer)) return;
 
-        Button? under = RaycastTop(position, out var hit) ? ButtonAt(hit.Object) : null;
+        var hits = PointerHits;
+        Button? under = hits.Count > 0 ? ButtonAt(hits[0].Object) : null;
 
-        if (down)
+        if (pointer.PressedThisFrame)
         {
             pressed = under;
             CurrentSelectedObject = under is { Interactable: true } ? under.Owner : null;
@@ -161,23 +142,24 @@ public sealed class EventSystem
         SetHovered(under);
         if (pressed != null) pressed.IsPointerDown = true;
 
-        if (up)
+        if (pointer.ReleasedThisFrame)
         {
             var released = pressed;
             pressed = null;
             if (released != null)
             {
                 released.IsPointerDown = false;
-                if (!canceled && released == under && released.Interactable && released.IsActiveAndEnabled)
+                if (!pointer.IsCanceled && released == under && released.Interactable && released.IsActiveAndEnabled)
                     released.OnClick.Invoke(engine, released);
             }
         }
     }
 
     // A slider being dragged keeps the pointer; a press on a slider starts a drag. True when a slider took this frame's pointer.
-    private bool Drag(bool down, bool held, bool up, bool canceled, Vector2 position)
+    private bool Drag(Pointer pointer)
     {
-        if (down && dragged == null && RaycastTop(position, out var hit) && SliderAt(hit.Object) is { Interactable: true } slider)
+        var hits = PointerHits;
+        if (pointer.PressedThisFrame && dragged == null && hits.Count > 0 && SliderAt(hits[0].Object) is { Interactable: true } slider)
         {
             dragged = slider;
             slider.IsDragged = true;
@@ -186,12 +168,39 @@ public sealed class EventSystem
         }
         if (dragged == null) return false;
         var current = dragged;
-        if (!canceled && current.Interactable && current.DragTo(position.X)) current.OnValueChanged.Invoke(engine, current);
-        if (held && !up) return true;
+        if (!pointer.IsCanceled && current.Interactable && current.DragTo(pointer.Position.X)) current.OnValueChanged.Invoke(engine, current);
+        if (pointer.IsHeld) return true;
         dragged = null;
         current.IsDragged = false;
         current.OnReleased.Invoke(engine, current);
         return true;
+    }
+
+    private void WalkOncePerFrame()
+    {
+        long frame = engine.Time.FrameCount;
+        if (frame == walkedFrame) return;
+        walkedFrame = frame;
+        drawList.Build(engine);
+        UiWalks++;
+        Collect(engine.Input.Pointer.Position, pointerHits);
+    }
+
+    private void Collect(Vector2 screenPoint, List<UiRaycastHit> results)
+    {
+        results.Clear();
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            if (HitAt(i, screenPoint, out var hit)) results.Add(hit);
+        }
+    }
+
+    private bool HitAt(int index, Vector2 screenPoint, out UiRaycastHit hit)
+    {
+        var item = drawList[index];
+        bool isHit = item.Graphic.RaycastTarget && item.ScreenRect.Contains(screenPoint);
+        hit = isHit ? new UiRaycastHit(item.Graphic, item.Canvas, index) : default;
+        return isHit;
     }
 
     private void SetHovered(Button? button)

@@ -193,8 +193,9 @@ public sealed class CameraMoveBase : SceneComponent
     /// <summary>Pan speed at orthographic size <paramref name="c"/>: a straight line through size 8, steeper on touch screens.</summary>
     public float GetSpeed(float c) => IsPointerMode ? 200f + 140f / 6f * (c - 8f) : 420f + 280f / 6f * (c - 8f);
 
-    // The engine's editor on macOS and on Windows drives the rig by mouse; everything else by touch,
-    // and the desktop host reports the held left button as the first touch.
+    // Only the platform identifiers "OSXEditor" and "WindowsEditor" drive the rig by mouse; every other
+    // platform, this game's desktop window included, by touch: the window reports the held left
+    // button as the first touch.
     private bool IsPointerMode => Engine.Input.Platform is "OSXEditor" or "WindowsEditor";
 
     private void ZoomOnTouch()

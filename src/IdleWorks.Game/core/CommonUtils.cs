@@ -25,7 +25,6 @@ public static class CommonUtils
     private static readonly ClassWide<Dictionary<SceneObject, bool>> smokes = new(static () => new());
     private static readonly ClassWide<Queue<Routine>> hides = new(static () => new());
     private static readonly ClassWide<Queue<SceneObject>> hiddenSmokes = new(static () => new());
-    private static readonly ClassWide<List<UiRaycastHit>> hits = new(static () => new());
 
     public static Dictionary<SceneObject, bool> smokeStateDict { get => smokes.Value; set => smokes.Value = value; }   // smoke -> busy; never shrinks, walked in the order made
     public static Queue<Routine> cQueue { get => hides.Value; set => hides.Value = value; }                          // handles of scheduled hides, oldest first
@@ -104,10 +103,10 @@ public static class CommonUtils
     public static bool OnPointUI(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var input = engine.Input;
-        // With no finger down the probe stays at the screen origin, the bottom-left corner.
-        var position = input.TouchCount > 0 ? input.GetTouch(0).Position : Vector2.Zero;
-        return engine.EventSystem.RaycastAll(position, hits.In(engine)) > 0;   // the list is reused: the test runs every frame
+        var events = engine.EventSystem;
+        // With a finger down the frame's pointer is the first touch; with none the probe stays at the
+        // screen origin, the bottom-left corner.
+        return engine.Input.TouchCount > 0 ? events.IsPointerOverUI() : events.IsPointerOverUI(Vector2.Zero);
     }
 
     /// <summary>Logs the change and sets the running engine's time scale.</summary>

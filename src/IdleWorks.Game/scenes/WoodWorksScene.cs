@@ -60,6 +60,7 @@ public static class WoodWorksScene
         cameraObject.Transform.Position = focus + new Vector3(-17f, 24.04f, 17f);
         cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<CameraAdjust>();
         camera.OrthographicSize = 13.5f;
         camera.Background = Color.FromHex("#A9D3EA");
 

@@ -8,10 +8,18 @@ public class RaycastTests
     private readonly UiScene ui = new(720, 1280);
     private readonly List<UiRaycastHit> hits = new();
 
+    // A frame first: the event system answers from the UI as that frame's pointer step found it.
     private string[] NamesUnder(Vector2 point)
     {
+        ui.Engine.Step(UiScene.Frame);
         ui.Engine.EventSystem.RaycastAll(point, hits);
         return hits.Select(h => h.Object.Name).ToArray();
+    }
+
+    private bool OverUiAt(Vector2 point)
+    {
+        ui.Engine.Step(UiScene.Frame);
+        return ui.Engine.EventSystem.IsPointerOverUI(point);
     }
 
     [Fact]
@@ -69,15 +77,14 @@ public class RaycastTests
     [Fact]
     public void The_screen_corner_is_over_the_UI_exactly_when_a_target_covers_it()
     {
-        var events = ui.Engine.EventSystem;
-        Assert.False(events.IsPointerOverUI(Vector2.Zero));
+        Assert.False(OverUiAt(Vector2.Zero));
         var bar = ui.CanvasObject.CreateChild("BottomBar").AddComponent<RectTransform>();
         bar.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         bar.Pivot = new Vector2(0.5f, 0f);
         bar.SizeDelta = new Vector2(0f, 150f);
         bar.Owner.AddComponent<Image>();
-        Assert.True(events.IsPointerOverUI(Vector2.Zero));
-        Assert.False(events.IsPointerOverUI(new Vector2(10f, 151f)));
+        Assert.True(OverUiAt(Vector2.Zero));
+        Assert.False(OverUiAt(new Vector2(10f, 151f)));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class CameraPanTests
 
     public CameraPanTests() => ClassWideState.Reset();
 
-    // The mouse in the engine's editor, a finger (or the desktop's left button) everywhere else.
+    // The mouse under the "WindowsEditor" platform identifier, a finger (or the desktop's left button) everywhere else.
     private static void Press(RigWorld world, bool pointer, Vector2 p)
     {
         if (pointer) { world.Input.LeftButton = true; world.Input.MousePosition = p; world.Step(); }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Shapes;
 using IdleWorks.Engine.Rendering;
 
 namespace IdleWorks.Game.Tests.Drawing;
@@ -24,11 +24,11 @@ public class InstanceBatchesTests
         var batches = new InstanceBatches();
 
         batches.BeginFrame();
-        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, timber), timber, Model);
-        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, clone), clone, Model);
-        batches.Add(PassLook.Of(PrimitiveMesh.Box, 0, timber), timber, Model);       // mirrored: other faces culled
-        batches.Add(PassLook.Of(PrimitiveMesh.Cylinder, 1, timber), timber, Model);
-        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, steel), steel, Model);
+        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, timber), Model);
+        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, clone), Model);
+        batches.Add(PassLook.Of(PrimitiveMesh.Box, 0, timber), Model);       // mirrored: other faces culled
+        batches.Add(PassLook.Of(PrimitiveMesh.Cylinder, 1, timber), Model);
+        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, steel), Model);
 
         var counts = Counts(batches);
         Assert.Equal(4, counts.Count);
@@ -44,7 +44,7 @@ public class InstanceBatchesTests
         {
             batches.BeginFrame();
             belt.TextureOffset = new Vector2(0.1f * frame, 0f);   // a scrolling belt is a new look each frame
-            batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, belt), belt, Model);
+            batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, belt), Model);
         }
 
         Assert.Equal(1, Assert.Single(Counts(batches)).Value);
@@ -64,9 +64,9 @@ public class InstanceBatchesTests
             for (int j = 0; j < looks.Length; j++)
             {
                 int i = (j + frame) % looks.Length;                     // the walk meets the looks in another order each frame
-                for (int k = 0; k <= i * 7; k++) batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, looks[i]), looks[i], Model);
+                for (int k = 0; k <= i * 7; k++) batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, looks[i]), Model);
             }
-            for (int k = 0; k < 20; k++) batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, belt), belt, Model);
+            for (int k = 0; k < 20; k++) batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, belt), Model);
         }
 
         for (int frame = 0; frame < 10; frame++) Frame(frame);

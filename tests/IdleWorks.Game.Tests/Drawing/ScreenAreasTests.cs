@@ -1,4 +1,4 @@
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using Raylib_cs;
 
 namespace IdleWorks.Game.Tests.Drawing;

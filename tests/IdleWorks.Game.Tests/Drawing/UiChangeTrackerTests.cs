@@ -1,8 +1,7 @@
-using System.Numerics;
-using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Desktop.UI;
+using IdleWorks.Desktop.UI.Painters;
 using Raylib_cs;
-using EngineColor = IdleWorks.Engine.Rendering.Color;
 
 namespace IdleWorks.Game.Tests.Drawing;
 
@@ -16,15 +15,46 @@ public class UiChangeTrackerTests
         public override string ToString() => name;
     }
 
-    private static UiPaintKey Key(float x, float y, float alpha = 1f) =>
-        new(new Vector4(x, y, 50f, 20f), new EngineColor(1f, 1f, 1f, alpha), default, Vector4.Zero, 0, null);
+    // A painter's looks of this frame and the last, here just where a graphic stands and how opaque it is.
+    private sealed class Looks : ILookHistory
+    {
+        private List<(float X, float Y, float Alpha)> now = new(), last = new();
+
+        public void NextFrame()
+        {
+            (last, now) = (now, last);
+            now.Clear();
+        }
+
+        public int Add(float x, float y, float alpha)
+        {
+            now.Add((x, y, alpha));
+            return now.Count - 1;
+        }
+
+        public bool SameLook(int lastFrameSlot, int thisFrameSlot) => last[lastFrameSlot] == now[thisFrameSlot];
+    }
+
+    private readonly Looks looks = new();
+
+    private void Begin(UiChangeTracker tracker)
+    {
+        looks.NextFrame();
+        tracker.BeginFrame();
+    }
+
+    private void Add(UiChangeTracker tracker, Graphic graphic, float x, float y, float alpha = 1f) =>
+        Add(tracker, graphic, x, y, Box(x, y), alpha);
+
+    private void Add(UiChangeTracker tracker, Graphic graphic, float x, float y, Rectangle bounds, float alpha = 1f) =>
+        tracker.Add(graphic, looks, looks.Add(x, y, alpha), bounds);
 
     private static Rectangle Box(float x, float y) => new(x, y, 50f, 20f);
 
-    private static List<Rectangle> Frame(UiChangeTracker tracker, params (Graphic Graphic, float X, float Y)[] items)
+    private List<Rectangle> Frame(UiChangeTracker tracker, params (Graphic Graphic, float X, float Y)[] items)
     {
-        tracker.BeginFrame();
-        foreach (var (graphic, x, y) in items) tracker.Add(graphic, Key(x, y), Box(x, y));
+        Begin(tracker);
+        foreach (var (graphic, x, y) in items) Add(tracker, graphic, x, y);
         tracker.EndFrame(Width, Height);
         return Areas(tracker);
     }
@@ -63,12 +93,12 @@ public class UiChangeTrackerTests
     {
         var tracker = new UiChangeTracker();
         var button = new Graphic("button");
-        tracker.BeginFrame();
-        tracker.Add(button, Key(40f, 40f), Box(40f, 40f));
+        Begin(tracker);
+        Add(tracker, button, 40f, 40f);
         tracker.EndFrame(Width, Height);
 
-        tracker.BeginFrame();
-        tracker.Add(button, Key(40f, 40f, alpha: 0.5f), Box(40f, 40f));
+        Begin(tracker);
+        Add(tracker, button, 40f, 40f, alpha: 0.5f);
         tracker.EndFrame(Width, Height);
 
         Assert.Equal([Box(40f, 40f)], Areas(tracker));
@@ -124,8 +154,8 @@ public class UiChangeTrackerTests
 
         Assert.Equal([new Rectangle(520f, 950f, 20f, 10f)], Frame(tracker, (edge, 521f, 950f)));
 
-        tracker.BeginFrame();
-        tracker.Add(page, Key(0f, 0f), new Rectangle(0f, 0f, 540f, 700f));
+        Begin(tracker);
+        Add(tracker, page, 0f, 0f, new Rectangle(0f, 0f, 540f, 700f));
         tracker.EndFrame(Width, Height);
         Assert.Equal([Screen], Areas(tracker));
     }
@@ -150,11 +180,11 @@ public class UiChangeTrackerTests
         var graphics = Enumerable.Range(0, 40).Select(i => new Graphic("g" + i)).ToArray();
         void Run(float shift)
         {
-            tracker.BeginFrame();
+            Begin(tracker);
             for (int i = 0; i < graphics.Length; i++)
             {
                 float x = i == 7 ? shift : 10f * i;
-                tracker.Add(graphics[i], Key(x, 20f * i), Box(x, 20f * i));
+                Add(tracker, graphics[i], x, 20f * i);
             }
             tracker.EndFrame(Width, Height);
         }

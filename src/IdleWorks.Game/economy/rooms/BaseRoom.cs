@@ -15,6 +15,7 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
     private const double TimeSlack = 1e-6;       // frame times add up with rounding: a release 0.2 s after the press stays too slow
 
     public List<ActorItem> actorItemList = new();   // set in the scene, in display order
+    [InspectorShow("房间名字")]
     public string roomName = string.Empty;           // set in the scene: the page title
     public float startTime;                          // real seconds since start at the latest press
     public Vector3 startPos;                         // pointer at the latest press, pixels, z = 0
@@ -35,9 +36,8 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
 
     public void OnPointerRelease()
     {
-        if (CommonUtils.OnPointUI(Engine)) return;
-        // Without a finger down the test above probes the screen corner; a mouse is tested where it is.
-        if (Engine.Input.TouchCount == 0 && Engine.EventSystem.IsPointerOverUI(Engine.PointerTargets.PointerPosition)) return;
+        // Without a finger down the first test probes the screen corner; a mouse is tested where it is.
+        if (CommonUtils.OnPointUI(Engine) || Engine.EventSystem.IsPointerOverUI()) return;
         var selected = Engine.EventSystem.CurrentSelectedObject;
         if (selected != null && selected.Layer == "UI") return;
         if (Time.RealTimeSinceStartup - startTime + TimeSlack >= TapSeconds) return;
@@ -49,11 +49,10 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
         GetComponent<RoomHint>()?.Opened();
     }
 
-    // The first touch; with the mouse, the pointer the engine pressed with.
+    // The first touch; with the mouse, the mouse.
     private Vector3 PointerPosition()
     {
-        var input = Engine.Input;
-        var p = input.TouchCount > 0 ? input.GetTouch(0).Position : Engine.PointerTargets.PointerPosition;
+        var p = Engine.Input.Pointer.Position;
         return new Vector3(p.X, p.Y, 0f);
     }
 }

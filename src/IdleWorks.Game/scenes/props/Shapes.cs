@@ -22,7 +22,7 @@ public static class Shapes
     public static SceneObject Cone(SceneObject parent, string name, Vector3 center, float diameter, float height, Material look, Vector3 euler = default) =>
         Shape(parent, name, PrimitiveMesh.Cone, center, new Vector3(diameter, height, diameter), look, euler);
 
-    /// <summary>A flat patch lying on the ground at <paramref name="height"/>, sized in X and Z.</summary>
+    /// <summary>A flat patch lying level, centred at <paramref name="center"/> (its Y is the height it lies at), sized in X and Z.</summary>
     public static SceneObject Patch(SceneObject parent, string name, Vector3 center, float sizeX, float sizeZ, Material look) =>
         Shape(parent, name, PrimitiveMesh.Plane, center, new Vector3(sizeX, 1f, sizeZ), look, default);
 

@@ -1,0 +1,107 @@
+using Raylib_cs;
+
+namespace IdleWorks.Desktop.Rendering.Pictures;
+
+/// <summary>
+/// Areas of the screen (top-left origin, pixels): overlapping ones join as they are marked, and
+/// <see cref="Finish"/> merges them into at most <see cref="MaximumAreas"/>, clipped to the screen,
+/// or into the whole screen once they cover most of it. The areas never overlap, so a picture laid
+/// down area by area covers each pixel once. Allocates nothing once grown.
+/// </summary>
+public sealed class ScreenAreas
+{
+    public const int MaximumAreas = 4;
+    private const float WholeScreenShare = 0.6f;                        // past this much of the screen, paint it all at once
+
+    private readonly List<Rectangle> areas = new();
+
+    public int Count => areas.Count;
+    public Rectangle this[int index] => areas[index];
+
+    public void Clear() => areas.Clear();
+
+    public void MarkAll(float width, float height)
+    {
+        areas.Clear();
+        areas.Add(new Rectangle(0f, 0f, width, height));
+    }
+
+    public void Mark(Rectangle area)
+    {
+        if (area.Width <= 0f || area.Height <= 0f) return;
+        areas.Add(JoinOverlapping(area));
+    }
+
+    public void Finish(float width, float height)
+    {
+        var screen = new Rectangle(0f, 0f, width, height);
+        while (areas.Count > MaximumAreas) JoinCheapestPair();
+        float total = 0f;
+        for (int i = areas.Count - 1; i >= 0; i--)
+        {
+            var clipped = Clip(areas[i], screen);
+            if (clipped.Width <= 0f) { areas.RemoveAt(i); continue; }
+            areas[i] = clipped;
+            total += clipped.Width * clipped.Height;
+        }
+        if (total > WholeScreenShare * width * height) MarkAll(width, height);
+    }
+
+    public bool Touches(in Rectangle r)
+    {
+        for (int i = 0; i < areas.Count; i++) if (Intersects(areas[i], r)) return true;
+        return false;
+    }
+
+    public static bool Intersects(in Rectangle a, in Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    public static Rectangle Union(in Rectangle a, in Rectangle b)
+    {
+        float left = MathF.Min(a.X, b.X), top = MathF.Min(a.Y, b.Y);
+        float right = MathF.Max(a.X + a.Width, b.X + b.Width), bottom = MathF.Max(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    // Takes out every area that overlaps the given one and returns their union with it; the joined
+    // area may reach further areas, which join too.
+    private Rectangle JoinOverlapping(Rectangle area)
+    {
+        for (int i = 0; i < areas.Count; i++)
+        {
+            if (!Intersects(areas[i], area)) continue;
+            area = Union(areas[i], area);
+            areas.RemoveAt(i);
+            i = -1;
+        }
+        return area;
+    }
+
+    // Joins the two areas whose union adds the least new area, and whatever that union now overlaps.
+    private void JoinCheapestPair()
+    {
+        int bestA = 0, bestB = 1;
+        float bestCost = float.MaxValue;
+        for (int a = 0; a < areas.Count; a++)
+        {
+            for (int b = a + 1; b < areas.Count; b++)
+            {
+                float cost = Area(Union(areas[a], areas[b])) - Area(areas[a]) - Area(areas[b]);
+                if (cost < bestCost) (bestCost, bestA, bestB) = (cost, a, b);
+            }
+        }
+        var union = Union(areas[bestA], areas[bestB]);
+        areas.RemoveAt(bestB);
+        areas.RemoveAt(bestA);
+        areas.Add(JoinOverlapping(union));
+    }
+
+    private static float Area(in Rectangle r) => r.Width * r.Height;
+
+    private static Rectangle Clip(in Rectangle r, in Rectangle screen)
+    {
+        float left = MathF.Max(r.X, screen.X), top = MathF.Max(r.Y, screen.Y);
+        float right = MathF.Min(r.X + r.Width, screen.X + screen.Width), bottom = MathF.Min(r.Y + r.Height, screen.Y + screen.Height);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : default;
+    }
+}

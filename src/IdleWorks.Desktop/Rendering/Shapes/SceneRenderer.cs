@@ -1,0 +1,148 @@
+using System.Numerics;
+using IdleWorks.Desktop.Rendering.Pictures;
+using IdleWorks.Desktop.Rendering.Shading;
+using IdleWorks.Desktop.Rendering.StillShapes;
+using IdleWorks.Engine;
+using IdleWorks.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = IdleWorks.Engine.Rendering.Material;
+
+namespace IdleWorks.Desktop.Rendering.Shapes;
+
+/// <summary>
+/// Draws the 3D scene through the engine's main camera into the frame's <see cref="SceneTarget"/>.
+///
+/// Coordinates: the scene is left-handed (+X right, Y up, +Z forward); OpenGL is right-handed. Every
+/// position, direction, matrix and the camera pass through one mirror of Z (<see cref="Handedness"/>),
+/// so that the scenes' code means what it says: +X is on the right of a camera looking along +Z. The
+/// mirror reverses the winding of every triangle,
+/// so for ordinary objects the library's front faces (counter-clockwise) are the ones culled; an object
+/// whose own scale mirrors it again gets the usual back-face culling.
+///
+/// Still shapes are kept (<see cref="KeptShapes"/>): renderers that have not changed for a while are
+/// drawn once into a picture of their own, and each frame starts from a copy of it, so only what
+/// moves is drawn again.
+///
+/// Order: opaque passes first, gathered by look (shape, culling, material values) so that each look
+/// is one instanced draw however many objects wear it; then passes with alpha below 1, one by one
+/// in the engine's component order, blended, without writing depth, so they never hide what is
+/// behind them. A renderer that wears a see-through pass over an opaque one (a highlight) draws its
+/// opaque passes singly too, through the same shader as the overlay, so both land on exactly the
+/// same depths and the overlay covers the shape without speckles. A steady frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float OpaqueAlpha = 0.999f;
+    private const int MaximumPasses = 16;                            // a renderer with more is drawn every frame
+    private static readonly Raylib_cs.Color NoCameraColor = new(40, 44, 52, 255);
+
+    private readonly PassDrawer drawer = new();
+    private readonly KeptShapes kept = new();
+    private readonly InstanceBatches batches = new();               // this frame's opaque passes
+    private readonly List<SinglePass> overlaid = new();              // opaque passes under a see-through one
+    private readonly List<SinglePass> transparent = new();
+    private readonly PassLook[] looks = new PassLook[MaximumPasses];
+
+    /// <param name="keepStillShapes">Keep still shapes in a picture of their own; false draws everything every frame.</param>
+    public SceneRenderer(bool keepStillShapes = true) => KeepsStillShapes = keepStillShapes;
+
+    public bool KeepsStillShapes { get; }
+    public int DrawCalls => drawer.DrawCalls;                           // draw calls of the last frame, the kept picture's included
+    public int Vertices => drawer.Vertices;                             // vertices drawn in the last frame
+    public int KeptShapes => kept.Count;                                // renderers in the kept picture
+    public int AddedShapes => kept.Added;                               // renderers drawn into the kept picture in the last frame
+    public float RepaintedShare => kept.RepaintedShare;                 // of the kept picture, painted again in the last frame
+
+    public void Draw(GameEngine engine, SceneTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(target);
+        drawer.ResetCounts();
+        int width = Math.Max(1, engine.Screen.Width), height = Math.Max(1, engine.Screen.Height);
+        var camera = engine.MainCamera;
+        if (camera == null)
+        {
+            target.Begin(width, height);
+            Raylib.ClearBackground(NoCameraColor);
+            target.End();
+            return;
+        }
+        var background = ColorConvert.ToWindow(camera.Background with { A = 1f });
+        double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        var view = SceneCamera.ToWindow(camera);
+
+        if (KeepsStillShapes) kept.BeginFrame(view, camera.NearClip, camera.FarClip, width, height, camera.Background);
+        Gather(engine);
+        if (KeepsStillShapes) kept.EndFrame(drawer, background);
+
+        target.Begin(width, height);
+        if (!KeepsStillShapes || !kept.CopyInto(target)) Raylib.ClearBackground(background);
+        Raylib.BeginMode3D(view);
+        drawer.BeginMode();
+        drawer.DrawBatches(batches);
+        drawer.DrawSingly(overlaid);
+        Rlgl.DisableDepthMask();
+        drawer.DrawSingly(transparent);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        target.End();
+        drawer.EndScene();
+        Rlgl.SetClipPlanes(near, far);
+    }
+
+    public void Dispose()
+    {
+        kept.Dispose();
+        drawer.Dispose();
+    }
+
+    // One walk over the renderers: still ones to the kept picture, the other opaque passes into their
+    // batches, see-through ones set aside in order.
+    private void Gather(GameEngine engine)
+    {
+        batches.BeginFrame();
+        overlaid.Clear();
+        transparent.Clear();
+        var components = engine.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled) continue;
+            var materials = renderer.Materials;
+            bool prepared = false, seeThrough = HasSeeThroughPass(materials);
+            Matrix4x4 model = default;
+            int cull = PassDrawer.CullBack, count = 0;
+            for (int m = 0; m < materials.Count; m++)
+            {
+                var pass = materials[m];
+                if (pass.Color.A <= 0f) continue;
+                if (!prepared) { model = ModelOf(renderer, out cull); prepared = true; }
+                if (IsSeeThrough(pass)) transparent.Add(new SinglePass(PassLook.Of(renderer.Mesh, cull, pass), model));
+                else if (seeThrough) overlaid.Add(new SinglePass(PassLook.Of(renderer.Mesh, cull, pass), model));
+                else if (count < MaximumPasses) looks[count++] = PassLook.Of(renderer.Mesh, cull, pass);
+                else seeThrough = true;                                  // too many passes to remember: drawn every frame
+            }
+            if (count == 0) continue;
+            bool keptAway = KeepsStillShapes && !seeThrough
+                            && kept.Offer(renderer, looks.AsSpan(0, count), model, drawer.Meshes);
+            if (keptAway) continue;
+            for (int p = 0; p < count; p++) batches.Add(looks[p], model);
+        }
+    }
+
+    private static bool IsSeeThrough(EngineMaterial pass) => pass.Color.A > 0f && pass.Color.A < OpaqueAlpha;
+
+    private static bool HasSeeThroughPass(List<EngineMaterial> materials)
+    {
+        for (int m = 0; m < materials.Count; m++) if (IsSeeThrough(materials[m])) return true;
+        return false;
+    }
+
+    // The renderer's model matrix for the library, and the faces to cull for its winding.
+    private Matrix4x4 ModelOf(MeshRenderer renderer, out int cull)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        cull = Handedness.KeepsWinding(world) ? PassDrawer.CullFront : PassDrawer.CullBack;
+        return Handedness.ToGlModel(drawer.Meshes.Fit(renderer.Mesh), world);
+    }
+}

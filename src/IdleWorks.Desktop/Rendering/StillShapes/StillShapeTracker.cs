@@ -1,0 +1,143 @@
+using System.Numerics;
+using IdleWorks.Desktop.Rendering.Pictures;
+using IdleWorks.Desktop.Rendering.Shapes;
+using IdleWorks.Engine.Rendering;
+
+namespace IdleWorks.Desktop.Rendering.StillShapes;
+
+/// <summary>
+/// Decides which renderers live in the scene's kept picture (<see cref="KeptShapesPicture"/>) and which
+/// are drawn every frame. A renderer that has looked the same for <see cref="SettleFrames"/> frames
+/// under a view that has not changed for as long is added to the picture; once kept, it costs
+/// nothing to draw. When a kept renderer changes or goes away, the place it covered is marked for
+/// repainting from the renderers still kept, and it is drawn every frame from then on, so each
+/// renderer is repainted out of the picture at most once. Any change of view empties the picture,
+/// which fills again once the view keeps still.
+/// </summary>
+public sealed class StillShapeTracker
+{
+    public const int SettleFrames = 30;
+
+    private readonly Dictionary<MeshRenderer, ShapeRecord> shapes = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<ShapeRecord> spare = new();
+    private readonly List<MeshRenderer> gone = new();
+    private readonly ScreenAreas repaint = new();
+    private ViewKey view;
+    private bool hasView;
+    private bool pictureEmpty = true;
+    private int viewStillFrames;
+    private int frame;
+
+    public int KeptCount { get; private set; }
+    public bool ClearPicture { get; private set; }                     // empty the picture before this frame's additions
+    public ScreenAreas Repaint => repaint;                              // places to paint again from the kept renderers
+    public Dictionary<MeshRenderer, ShapeRecord>.ValueCollection All => shapes.Values;
+
+    public void BeginFrame(in ViewKey key)
+    {
+        frame++;
+        repaint.Clear();
+        ClearPicture = false;
+        if (hasView && key.Equals(view))
+        {
+            viewStillFrames++;
+            return;
+        }
+        view = key;
+        hasView = true;
+        viewStillFrames = 0;
+        foreach (var shape in shapes.Values) shape.Kept = false;
+        KeptCount = 0;
+        pictureEmpty = true;
+    }
+
+    /// <summary>Records how the renderer looks this frame and decides where its passes go (<see cref="ShapeRecord.Placement"/>).</summary>
+    public ShapeRecord Visit(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, in Matrix4x4 model)
+    {
+        if (!shapes.TryGetValue(renderer, out var shape))
+        {
+            shape = spare.Count > 0 ? spare.Pop() : new ShapeRecord();
+            Reset(shape);
+            shapes.Add(renderer, shape);
+            Copy(shape, looks, model);
+        }
+        else if (Same(shape, looks, model))
+        {
+            shape.StillFrames++;
+        }
+        else
+        {
+            if (shape.Kept) Remove(shape);
+            shape.StillFrames = 0;
+            Copy(shape, looks, model);
+        }
+        shape.SeenFrame = frame;
+        shape.Placement = Place(shape);
+        return shape;
+    }
+
+    /// <summary>Takes the kept renderers that were not seen this frame out of the picture and forgets destroyed ones.</summary>
+    public void EndFrame(float width, float height)
+    {
+        foreach (var (renderer, shape) in shapes)
+        {
+            if (shape.SeenFrame == frame) continue;
+            if (shape.Kept) Remove(shape);
+            shape.StillFrames = 0;
+            if (!renderer.IsAlive) gone.Add(renderer);
+        }
+        for (int i = 0; i < gone.Count; i++)
+        {
+            spare.Push(shapes[gone[i]]);
+            shapes.Remove(gone[i]);
+        }
+        gone.Clear();
+        repaint.Finish(width, height);
+    }
+
+    private ShapePlacement Place(ShapeRecord shape)
+    {
+        if (shape.Kept) return ShapePlacement.Kept;
+        if (shape.Moves || shape.StillFrames < SettleFrames || viewStillFrames < SettleFrames) return ShapePlacement.Drawn;
+        if (pictureEmpty)
+        {
+            ClearPicture = true;
+            pictureEmpty = false;
+        }
+        shape.Kept = true;
+        KeptCount++;
+        return ShapePlacement.Added;
+    }
+
+    private void Remove(ShapeRecord shape)
+    {
+        repaint.Mark(shape.Bounds);
+        shape.Kept = false;
+        shape.Moves = true;
+        KeptCount--;
+    }
+
+    private static bool Same(ShapeRecord shape, ReadOnlySpan<PassLook> looks, in Matrix4x4 model)
+    {
+        if (shape.PassCount != looks.Length || !shape.Model.Equals(model)) return false;
+        for (int i = 0; i < looks.Length; i++) if (!shape.Looks[i].Equals(looks[i])) return false;
+        return true;
+    }
+
+    private static void Copy(ShapeRecord shape, ReadOnlySpan<PassLook> looks, in Matrix4x4 model)
+    {
+        if (shape.Looks.Length < looks.Length) shape.Looks = new PassLook[looks.Length];
+        looks.CopyTo(shape.Looks);
+        shape.PassCount = looks.Length;
+        shape.Model = model;
+    }
+
+    private static void Reset(ShapeRecord shape)
+    {
+        shape.StillFrames = 0;
+        shape.Moves = false;
+        shape.Kept = false;
+        shape.PassCount = 0;
+        shape.Bounds = default;
+    }
+}

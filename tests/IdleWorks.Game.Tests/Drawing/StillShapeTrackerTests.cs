@@ -1,0 +1,147 @@
+using System.Numerics;
+using IdleWorks.Desktop.Rendering.Shapes;
+using IdleWorks.Desktop.Rendering.StillShapes;
+using IdleWorks.Engine.Rendering;
+using IdleWorks.Game.Tests.Production;
+using Raylib_cs;
+using Color = IdleWorks.Engine.Rendering.Color;
+using Material = IdleWorks.Engine.Rendering.Material;
+
+namespace IdleWorks.Game.Tests.Drawing;
+
+[Collection("GameState")]
+public class StillShapeTrackerTests
+{
+    private const float Width = 540f, Height = 960f;
+    private static readonly ViewKey View = new(new Vector3(0f, 10f, -10f), Vector3.Zero, Vector3.UnitY, 27f, 1, 0.3f, 100f, 540, 960, Color.White);
+    private static readonly Material Timber = new("Timber", Color.FromHex("#A0703C"));
+
+    private readonly StillShapeTracker tracker = new();
+    private readonly MeshRenderer shed, cart;
+
+    public StillShapeTrackerTests()
+    {
+        ClassWideState.Reset();
+        MeshRenderer a = null!, b = null!;
+        FixtureScene.Load(scene =>
+        {
+            a = scene.CreateObject("Shed").AddComponent<MeshRenderer>();
+            b = scene.CreateObject("Cart").AddComponent<MeshRenderer>();
+        });
+        (shed, cart) = (a, b);
+    }
+
+    private static Matrix4x4 At(float x) => Matrix4x4.CreateTranslation(x, 0f, 0f);
+
+    private ShapeRecord Visit(MeshRenderer renderer, Matrix4x4 model, Material? pass = null)
+    {
+        pass ??= Timber;
+        var shape = tracker.Visit(renderer, [PassLook.Of(PrimitiveMesh.Box, 1, pass)], model);
+        if (shape.Placement == ShapePlacement.Added) shape.Bounds = new Rectangle(model.M41 * 10f, 100f, 20f, 20f);
+        return shape;
+    }
+
+    // Frames with both renderers; the cart stands at cartX(frame) unless it is left out.
+    private List<ShapePlacement> Frames(int count, Func<int, float?> cartX, ViewKey? view = null)
+    {
+        var placements = new List<ShapePlacement>();
+        for (int f = 0; f < count; f++)
+        {
+            tracker.BeginFrame(view ?? View);
+            Visit(shed, At(0f));
+            if (cartX(f) is float x) placements.Add(Visit(cart, At(x)).Placement);
+            tracker.EndFrame(Width, Height);
+        }
+        return placements;
+    }
+
+    [Fact]
+    public void A_still_shape_is_added_once_when_it_and_the_view_have_kept_still_and_is_kept_from_then_on()
+    {
+        var placements = Frames(StillShapeTracker.SettleFrames + 3, _ => 5f);
+
+        Assert.All(placements.Take(StillShapeTracker.SettleFrames), p => Assert.Equal(ShapePlacement.Drawn, p));
+        Assert.Equal(ShapePlacement.Added, placements[StillShapeTracker.SettleFrames]);
+        Assert.All(placements.Skip(StillShapeTracker.SettleFrames + 1), p => Assert.Equal(ShapePlacement.Kept, p));
+        Assert.Equal(2, tracker.KeptCount);
+        Assert.Equal(0, tracker.Repaint.Count);
+    }
+
+    [Fact]
+    public void The_first_shapes_added_to_an_empty_picture_ask_for_it_to_be_emptied_first()
+    {
+        bool cleared = false;
+        for (int f = 0; f <= StillShapeTracker.SettleFrames; f++)
+        {
+            tracker.BeginFrame(View);
+            Visit(shed, At(0f));
+            cleared |= tracker.ClearPicture;
+            tracker.EndFrame(Width, Height);
+        }
+        Assert.True(cleared);
+
+        tracker.BeginFrame(View);
+        Visit(shed, At(0f));
+        Assert.False(tracker.ClearPicture);
+    }
+
+    [Fact]
+    public void A_shape_that_changes_every_frame_is_never_kept()
+    {
+        var placements = Frames(3 * StillShapeTracker.SettleFrames, f => f * 0.01f);
+
+        Assert.All(placements, p => Assert.Equal(ShapePlacement.Drawn, p));
+        Assert.Equal(1, tracker.KeptCount);
+    }
+
+    [Theory]
+    [InlineData("moves")]
+    [InlineData("changes colour")]
+    [InlineData("goes away")]
+    public void A_kept_shape_that_changes_leaves_its_place_to_be_repainted_and_is_drawn_every_frame_after(string change)
+    {
+        Frames(StillShapeTracker.SettleFrames + 1, _ => 5f);
+        var kept = Visit(cart, At(5f));
+        var bounds = kept.Bounds;
+
+        tracker.BeginFrame(View);
+        Visit(shed, At(0f));
+        if (change == "moves") Visit(cart, At(5.5f));
+        if (change == "changes colour") Visit(cart, At(5f), new Material("Painted", Color.FromHex("#3050C0")));
+        tracker.EndFrame(Width, Height);
+
+        Assert.Equal(1, tracker.Repaint.Count);
+        Assert.Equal(bounds, tracker.Repaint[0]);
+        Assert.Equal(1, tracker.KeptCount);
+        // However long it keeps still now, it stays out of the picture: it is known to move.
+        var later = Frames(3 * StillShapeTracker.SettleFrames, _ => 5.5f);
+        Assert.All(later, p => Assert.Equal(ShapePlacement.Drawn, p));
+    }
+
+    [Fact]
+    public void A_change_of_view_empties_the_picture_which_fills_again_once_the_view_keeps_still()
+    {
+        Frames(StillShapeTracker.SettleFrames + 1, _ => 5f);
+        Assert.Equal(2, tracker.KeptCount);
+
+        var panned = View with { Position = View.Position + Vector3.UnitX };
+        var placements = Frames(StillShapeTracker.SettleFrames + 1, _ => 5f, panned);
+
+        Assert.All(placements.Take(StillShapeTracker.SettleFrames), p => Assert.Equal(ShapePlacement.Drawn, p));
+        Assert.Equal(ShapePlacement.Added, placements[^1]);
+        Assert.Equal(0, tracker.Repaint.Count);
+    }
+
+    [Fact]
+    public void A_destroyed_shape_is_forgotten_and_its_place_repainted()
+    {
+        Frames(StillShapeTracker.SettleFrames + 1, _ => 5f);
+        cart.Owner.Destroy();
+        cart.Engine.Step(FixtureScene.Frame);
+
+        Frames(1, _ => null);
+
+        Assert.Equal(1, tracker.Repaint.Count);
+        Assert.Single(tracker.All);
+    }
+}
