@@ -7,7 +7,7 @@ using IdleWorks.Engine;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-var scenes = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? new[] { args[0] } : new[] { "liantie2", "wakuang" };
+var scenes = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? new[] { args[0] } : new[] { "liantie2", "wakuang", "baojian" };
 bool drawOnly = args.Contains("--draw-only");
 bool draw = drawOnly || args.Contains("--draw");
 

@@ -41,8 +41,8 @@ public static class WindowRun
                 return ExitCodes.BadArguments;
             }
         }
-        string? noWindow = DisplayProbe.WhyNoWindow();
-        if (noWindow != null)
+        using var display = DisplayProbe.Open(out string noWindow);   // held open until the window is closed
+        if (display == null)
         {
             Console.Error.WriteLine(NoDisplayMessage(noWindow));
             return ExitCodes.NoDisplay;
@@ -95,6 +95,7 @@ public static class WindowRun
         finally
         {
             StampLastSave(engine);
+            engine.Failures.WritePending(engine.Time.RealTimeSinceStartup);
             recording?.Dispose();
             engine.Audio.Shutdown();
         }
@@ -130,7 +131,7 @@ public static class WindowRun
             }
             Raylib.EndDrawing();
         }
-        if (!screenshot) return ExitCodes.Ok;
+        if (!screenshot) return SavedProgressCheck.Problem == SavedProgressProblem.None ? ExitCodes.Ok : ExitCodes.ProgressFailedCheck;
         engine.Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
     }

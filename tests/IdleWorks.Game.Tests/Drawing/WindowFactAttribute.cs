@@ -1,11 +1,11 @@
 namespace IdleWorks.Game.Tests.Drawing;
 
-/// <summary>A test that opens the game's window: skipped, saying why, when there is no display and no xvfb-run to make one.</summary>
+/// <summary>A test that opens the game's window: skipped, saying why, when there is no display and no Xvfb to make one.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!DesktopProgram.HasDisplay && DesktopProgram.XvfbRun == null)
-            Skip = "No display and xvfb-run is not installed (apt-get install xvfb xauth libgl1-mesa-dri), so the window cannot be drawn.";
+        if (!DesktopProgram.HasDisplay && VirtualScreen.Xvfb == null)
+            Skip = "No display and Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri), so the window cannot be drawn.";
     }
 }

@@ -44,6 +44,14 @@ public class UpgradePanelTests
         Assert.Equal(unfolded, panel.panel.GetScreenRect().Height, 3);
     }
 
+    // Where the not-saved tag shows on the balance.
+    private static Rect NotSavedTag(UpgradePanel panel)
+    {
+        var tag = panel.balance.Owner.Children.Single(child => child.Name == "NotSaved");
+        tag.SetActive(true);
+        return tag.GetComponent<RectTransform>()!.GetScreenRect();
+    }
+
     [Theory]
     [InlineData(900, 600)]
     [InlineData(1920, 1080)]
@@ -60,6 +68,7 @@ public class UpgradePanelTests
         Assert.True(balanceRect.YMin > panelRect.YMax, "the balance stands over the panel");
         var incomeRect = panel.underBalance!.GetScreenRect();
         Assert.True(incomeRect.YMin > panelRect.YMax && incomeRect.YMax <= balanceRect.YMin, "the income stands between the balance and the panel");
+        Assert.True(NotSavedTag(panel).YMin > incomeRect.YMax, "the not-saved tag stays clear of the income");
         Assert.InRange(balanceRect.Center.X, panelRect.XMin, panelRect.XMax);
         Assert.True(panelRect.YMin > 0f && balanceRect.YMax < height, "the column fits the window's height");
         Assert.Equal(new Rect(0f, 0f, panelRect.XMin, height), free);
@@ -73,6 +82,7 @@ public class UpgradePanelTests
         Assert.Equal(panel.panel.GetScreenRect().YMax, free.YMin, 3);
         Assert.Equal(panel.underBalance!.GetScreenRect().YMin, free.YMax, 3);
         Assert.True(panel.underBalance.GetScreenRect().YMax <= panel.balance.GetScreenRect().YMin);
+        Assert.True(NotSavedTag(panel).YMin > panel.underBalance.GetScreenRect().YMax, "the not-saved tag stays clear of the income");
 
         world.Click(panel.title);
 

@@ -13,5 +13,6 @@ public static class PageTemplates
         engine.Resources.Register(UIPage.GetPagePath<UISettings>(), e => e.CreateTemplate(nameof(UISettings), UISettingsTemplate.Build));
         engine.Resources.Register(UIPage.GetPagePath<UIAway>(), e => e.CreateTemplate(nameof(UIAway), UIAwayTemplate.Build));
         engine.Resources.Register(UIPage.GetPagePath<UIIncome>(), e => e.CreateTemplate(nameof(UIIncome), UIIncomeTemplate.Build));
+        engine.Resources.Register(UIPage.GetPagePath<UIProgressCheck>(), e => e.CreateTemplate(nameof(UIProgressCheck), UIProgressCheckTemplate.Build));
     }
 }

@@ -64,13 +64,15 @@ internal static class UIUpTemplate
         money.Outline = true;
         money.OutlineWidth = 2f;
         money.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
+        NotSavedTag(pill);
         return money;
     }
 
-    // Hangs under the balance and goes where it goes: a chart icon and the income per minute.
+    // Hangs under the balance and goes where it goes: a chart icon and the income per minute. It
+    // keeps clear of the not-saved tag, which hangs from the balance's lower edge.
     private static Button IncomePill(RectTransform balance, out TextLabel? income, out RectTransform? rect)
     {
-        var pill = UiKit.Place(balance.Owner, "Income", new Vector2(0.5f, 0f), new Vector2(0f, -14f), IncomeSize);
+        var pill = UiKit.Place(balance.Owner, "Income", new Vector2(0.5f, 0f), new Vector2(0f, -30f), IncomeSize);
         rect = pill.GetComponent<RectTransform>()!;
         rect.Pivot = new Vector2(0.5f, 1f);
         UiKit.Panel(pill, UiPalette.Pill, IncomeSize.Y * 0.5f, shadow: 8f);
@@ -78,6 +80,16 @@ internal static class UIUpTemplate
         UiKit.Picture(UiKit.Place(pill, "Chart", new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(62f, 62f)), IconTextures.ChartIcon);
         income = UiKit.Label(UiKit.Inset(pill, "PerMinute", 104f, 36f, 10f, 10f), 54f, UiPalette.White, TextAlignment.MiddleCenter);
         return button;
+    }
+
+    // A small red tag hanging from the balance's lower edge, shown while the progress is not saved.
+    private static void NotSavedTag(SceneObject pill)
+    {
+        var tag = UiKit.Place(pill, "NotSaved", new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(240f, 52f));
+        UiKit.Panel(tag, UiPalette.Warning, 26f, shadow: 3f).RaycastTarget = false;
+        UiKit.Label(UiKit.Inset(tag, "Text", 16f, 16f, 5f, 5f), 34f, UiPalette.White, TextAlignment.MiddleCenter).Text = "NOT SAVED";
+        tag.SetActive(false);
+        pill.AddComponent<NotSavedMark>().mark = tag;
     }
 
     // The settings gear, a round button at the top bar's right end, in the balance pill's colours.
