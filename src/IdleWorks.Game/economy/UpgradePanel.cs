@@ -17,7 +17,7 @@ public sealed class UpgradePanel : SceneComponent
     public const float Gap = 30f;                       // between the balance and the panel in a column
 
     public RectTransform balance = null!;               // set in the template
-    public RectTransform? underBalance;                 // hangs under the balance and goes with it (the income per minute)
+    public RectTransform? underBalance;                 // hangs under the balance and goes with it (the income per minute); in a column the panel makes room for it
     public RectTransform panel = null!;
     public Button title = null!;                        // tapped to fold and unfold
     public Image chevron = null!;                       // points the way a tap moves the panel
@@ -63,10 +63,9 @@ public sealed class UpgradePanel : SceneComponent
         var screen = Engine.Screen;
         var panelRect = panel.GetScreenRect();
         if (landscape) return new Rect(0f, 0f, Math.Max(1f, panelRect.XMin), screen.Height);
-        float top = balance.GetScreenRect().YMin;
-        if (underBalance != null && underBalance.Owner.ActiveInHierarchy) top = Math.Min(top, underBalance.GetScreenRect().YMin);
+        var balanceRect = balance.GetScreenRect();
         float bottom = Math.Min(panelRect.YMax, screen.Height - 1f);
-        return new Rect(0f, bottom, screen.Width, Math.Max(1f, top - bottom));
+        return new Rect(0f, bottom, screen.Width, Math.Max(1f, balanceRect.YMin - bottom));
     }
 
     // What hangs under the balance, with the gap above it: its top edge is the balance's bottom, less its own offset.

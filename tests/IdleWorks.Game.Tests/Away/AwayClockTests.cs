@@ -165,24 +165,25 @@ public sealed class AwayClockTests
     }
 
     [Fact]
-    public void A_last_save_entry_that_cannot_be_read_credits_nothing_is_reported_and_is_stamped_afresh()
+    public void A_last_save_entry_that_fails_its_check_stops_the_start_like_any_other_entry_and_is_left_as_it_is()
     {
         var engine = new GameEngine();
-        using var log = new LogRecorder(engine.Log);
         GameScenes.Boot(engine, GameScenes.WoodWorks);
         Levels.Save();
         PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, SavedMoney);
-        engine.Preferences.SetString(LastSaveTime.Key, engine.Preferences.GetString(PlayerDataModule.PriceLevel));   // another key's entry
-        var clock = new FixedClock(LastSave);
-        WallClock.Provider = clock;
+        string copied = engine.Preferences.GetString(PlayerDataModule.PriceLevel);
+        engine.Preferences.SetString(LastSaveTime.Key, copied);             // another key's entry
+        WallClock.Provider = new FixedClock(LastSave);
         using var forecast = new IncomeForecast(ForecastCache.InMemory());
         forecast.Cache.Add(new ForecastKey(GameScenes.WoodWorks, Levels), Income);
         IncomeForecast.Attach(engine, forecast);
         for (int i = 0; i < 4; i++) engine.Step(Frame);
 
+        Assert.Equal(SavedProgressProblem.FailedCheck, SavedProgressCheck.Problem);
+        Assert.Equal([LastSaveTime.Key], SavedProgressCheck.FailedKeys);
+        Assert.Null(engine.FindActiveComponent<AwayClock>());                // no factory, so no credit
+        Assert.Equal(copied, engine.Preferences.GetString(LastSaveTime.Key));
         Assert.Equal(SavedMoney, Money());
-        Assert.Contains(log.Errors, line => line.Contains("AwayClock", StringComparison.Ordinal) && line.Contains(LastSaveTime.Key, StringComparison.Ordinal));
-        Assert.Equal(LastSave, Stamp());
         Assert.False(UIPage.IsPageShow<UIAway>());
     }
 

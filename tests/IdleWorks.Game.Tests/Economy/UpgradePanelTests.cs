@@ -75,14 +75,13 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void In_portrait_the_free_area_lies_between_the_balance_with_the_income_under_it_and_the_panel_and_grows_when_the_panel_folds()
+    public void In_portrait_the_free_area_lies_between_the_balance_and_the_panel_and_grows_when_the_panel_folds()
     {
         var (world, panel) = Shown();
         var free = panel.FreeArea();
         Assert.Equal(panel.panel.GetScreenRect().YMax, free.YMin, 3);
-        Assert.Equal(panel.underBalance!.GetScreenRect().YMin, free.YMax, 3);
-        Assert.True(panel.underBalance.GetScreenRect().YMax <= panel.balance.GetScreenRect().YMin);
-        Assert.True(NotSavedTag(panel).YMin > panel.underBalance.GetScreenRect().YMax, "the not-saved tag stays clear of the income");
+        Assert.Equal(panel.balance.GetScreenRect().YMin, free.YMax, 3);
+        Assert.True(NotSavedTag(panel).YMin > panel.underBalance!.GetScreenRect().YMax, "the not-saved tag stays clear of the income");
 
         world.Click(panel.title);
 
