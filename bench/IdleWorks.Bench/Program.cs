@@ -30,10 +30,13 @@ foreach (var scene in scenes)
 var sound = HeadlessBench.Measure(scenes[0], 0);
 var recorded = HeadlessBench.Measure(scenes[0], 0, record: true);
 Console.WriteLine($"Sound ({sound.Music} playing): the audio phase takes {sound.AudioMs:F4} ms and {sound.AudioBytes:F1} bytes a frame; recording the mix as well, {recorded.AudioMs:F4} ms and {recorded.AudioBytes:F1} bytes.");
+// A long stretch of the player's frames, alone and then beside the runs ahead: long enough for runs to finish during it.
+const int longStretch = 60_000;
 string aheadDone = "";
-var beside = HeadlessBench.Measure(scenes[0], 0, runAhead: ahead => aheadDone = ahead.Describe());
-Console.WriteLine($"Beside the income forecast's runs ahead ({aheadDone}): the player's frames allocate {beside.BytesPerFrame:F1} bytes a frame on their own thread " +
-    $"({beside.AllocatingFrames} of 3000 frames, {sound.AllocatingFrames} alone), median {beside.MedianMs:F3} ms and p99 {beside.P99Ms:F3} ms (alone {sound.MedianMs:F3} and {sound.P99Ms:F3}).");
+var alone = HeadlessBench.Measure(scenes[0], 0, measuredFrames: longStretch);
+var beside = HeadlessBench.Measure(scenes[0], 0, measuredFrames: longStretch, runAhead: ahead => aheadDone = ahead.Describe());
+Console.WriteLine($"Beside the income forecast's runs ahead ({aheadDone}): the player's frames allocate {beside.BytesPerFrame:F2} bytes a frame on their own thread " +
+    $"({beside.AllocatingFrames} of {longStretch} frames; alone {alone.BytesPerFrame:F2}, {alone.AllocatingFrames} of {longStretch}), median {beside.MedianMs:F3} ms and p99 {beside.P99Ms:F3} ms (alone {alone.MedianMs:F3} and {alone.P99Ms:F3}).");
 PhysicsBench.Run();
 if (draw) DrawBench.Run(scenes[0]);
 
