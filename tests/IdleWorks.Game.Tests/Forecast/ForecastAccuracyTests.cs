@@ -35,6 +35,7 @@ public sealed class ForecastAccuracyTests
     [InlineData(GameScenes.WoodWorks, 30, 30, 30)]
     [InlineData(GameScenes.Mine, 1, 1, 1)]
     [InlineData(GameScenes.Mine, 20, 5, 10)]
+    [InlineData(GameScenes.Smithy, 1, 1, 1)]
     public void The_income_per_minute_ahead_is_within_a_percent_of_a_plain_long_run(string scene, int transport, int manufacture, int price)
     {
         var levels = new UpgradeLevels(transport, manufacture, price);
@@ -56,8 +57,7 @@ public sealed class ForecastAccuracyTests
         var run = FactorySimulation.Run(new ForecastKey(scene, UpgradeLevels.FirstRun), span);
 
         Assert.InRange(run.Seconds, 60, 121);
-        Assert.True(run.IncomePerMinute >= 0);
-        if (scene != GameScenes.Smithy) Assert.True(run.Sales >= 2 && run.IncomePerMinute > 0);   // the smithy is still being built
+        Assert.True(run.Sales >= 2 && run.IncomePerMinute > 0, $"{run.Sales} sales in {run.Seconds:F0} s");
     }
 
     [Fact]
