@@ -103,19 +103,25 @@ public static class DrawBench
         var alone = new FrameTimes(Blocks * BlockFrames);
         var beside = new FrameTimes(Blocks * BlockFrames);
         int finished = 0, failed = 0;
+        Collections aloneCollections = default, besideCollections = default;
         bool runningThroughout = true;
         IncomeForecast.Attach(engine, new IncomeForecast(cache));          // the same texts alone, with no runs
         for (int block = 0; block < Blocks; block++)
         {
+            var before = Collections.Now();
             alone.Add(Drawn, BlockFrames);
+            var between = Collections.Now();
             using var ahead = RunAhead.Start(engine, scene, cache);
             beside.Add(Drawn, BlockFrames);
+            aloneCollections += between - before;
+            besideCollections += Collections.Now() - between;
             finished += ahead.Finished;
             failed += ahead.Failed;
             runningThroughout &= ahead.StillRunning;
             IncomeForecast.Attach(engine, new IncomeForecast(cache));
         }
-        return (alone.Summary(), beside.Summary(), $"{finished} runs finished, {failed} failed, {(runningThroughout ? "still running at the end of every turn" : "some turns outlasted their runs")}");
+        return (alone.Summary(), beside.Summary(), $"{finished} runs finished, {failed} failed, {(runningThroughout ? "still running at the end of every turn" : "some turns outlasted their runs")}; " +
+            $"collections {besideCollections} beside them, {aloneCollections} alone");
     }
 
     private static void Row(string name, (double Median, double P99, double Bytes, int AllocatingFrames) m, int frames = Measured) =>

@@ -1,3 +1,4 @@
+using IdleWorks.Desktop.Hosting;
 using IdleWorks.Engine;
 
 namespace IdleWorks.Bench;
@@ -32,7 +33,7 @@ public sealed class RunAhead : IDisposable
     /// </summary>
     public static RunAhead Start(GameEngine engine, string scene, ForecastCache? cache = null)
     {
-        var forecast = new IncomeForecast(cache ?? ForecastCache.InMemory(), engine.Log);
+        var forecast = new IncomeForecast(cache ?? ForecastCache.InMemory(), engine.Log, lowerPriority: BackgroundPriority.LowerThisThread);   // as the game's
         var started = new RunAhead(engine, forecast);
         IncomeForecast.Attach(engine, forecast);
         for (int level = 1; level <= LevelsPerTrack; level++)

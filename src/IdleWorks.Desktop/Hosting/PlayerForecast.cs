@@ -15,7 +15,7 @@ public static class PlayerForecast
     public static void Open(string dataDir, Log log)
     {
         var cache = ForecastCache.Open(Path.Combine(dataDir, ForecastCache.FileName), log);
-        forecast = new IncomeForecast(cache, log);
+        forecast = new IncomeForecast(cache, log, lowerPriority: BackgroundPriority.LowerThisThread);
         log.Info($"Income forecasts: {cache.FilePath} ({cache.Count} figures).");
     }
 

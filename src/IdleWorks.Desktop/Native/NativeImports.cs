@@ -32,4 +32,10 @@ internal static partial class NativeImports
 
     [LibraryImport("libc", EntryPoint = "close")]
     public static partial int Close(int fd);
+
+    [LibraryImport("libc", EntryPoint = "gettid")]
+    public static partial int GetThreadId();                               // this thread's id for the kernel (Linux)
+
+    [LibraryImport("libc", EntryPoint = "setpriority", SetLastError = true)]
+    public static partial int SetPriority(int which, uint who, int niceness);   // which 0: a process, or on Linux one thread
 }

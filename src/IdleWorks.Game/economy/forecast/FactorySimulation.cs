@@ -32,6 +32,7 @@ public static class FactorySimulation
         try
         {
             GameScenes.Boot(engine, key.Scene);
+            AudioResources.RegisterShared(engine);                   // the clips' lengths, without reading the files again
             key.Levels.Save();
             while (true)
             {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 
@@ -21,6 +22,7 @@ public sealed class IncomeForecast : IDisposable
     private static readonly ClassWide<IncomeForecast?> attached = new();
 
     private readonly Func<ForecastKey, CancellationToken, double> simulate;
+    private readonly Func<bool>? lowerPriority;
     private readonly Log? log;
     private readonly Lock gate = new();
     private readonly Queue<ForecastKey> queue = new(16);
@@ -34,11 +36,16 @@ public sealed class IncomeForecast : IDisposable
 
     /// <param name="log">Where a failed run is reported (the player's log: the runs' own lines stay with them).</param>
     /// <param name="simulate">Runs one forecast; by default the factory itself over <see cref="SimulationSpan.Default"/>.</param>
-    public IncomeForecast(ForecastCache cache, Log? log = null, Func<ForecastKey, CancellationToken, double>? simulate = null)
+    /// <param name="lowerPriority">
+    /// Run on the background thread as it starts: puts it behind the player's threads where the
+    /// runtime's own thread priority does not (the host knows how); false when it could not.
+    /// </param>
+    public IncomeForecast(ForecastCache cache, Log? log = null, Func<ForecastKey, CancellationToken, double>? simulate = null, Func<bool>? lowerPriority = null)
     {
         Cache = cache ?? throw new ArgumentNullException(nameof(cache));
         this.log = log;
         this.simulate = simulate ?? Simulate;
+        this.lowerPriority = lowerPriority;
     }
 
     /// <summary>The forecast of the engine running on this thread; none forecasts nothing.</summary>
@@ -113,6 +120,32 @@ public sealed class IncomeForecast : IDisposable
     private static double Simulate(ForecastKey key, CancellationToken cancel) =>
         FactorySimulation.Run(key, SimulationSpan.Default, cancel).IncomePerMinute;
 
+    // Each run builds a whole factory, and what it allocates brings on collections that pause every
+    // thread, the player's too. With more runs waiting, the thread rests as long as the run took, so
+    // runs back to back bring on half as many. True when the forecast is stopped meanwhile.
+    private bool RestAfterRun(TimeSpan took, CancellationToken cancel)
+    {
+        lock (gate)
+        {
+            if (queue.Count == 0) return false;
+        }
+        return cancel.WaitHandle.WaitOne(took);
+    }
+
+    // A thread that keeps its priority still forecasts; the player's frames only share the machine with it.
+    private void LowerPriority()
+    {
+        if (lowerPriority == null) return;
+        try
+        {
+            if (!lowerPriority()) log?.Info("The income forecast's thread keeps its priority: the system would not lower it.");
+        }
+        catch (Exception e)
+        {
+            log?.Error($"The income forecast's thread keeps its priority: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
     private Thread StartWorker()
     {
         // A background thread: it never keeps the game from closing, and a run ends with the process.
@@ -124,6 +157,7 @@ public sealed class IncomeForecast : IDisposable
     private void Work()
     {
         var cancel = stopping.Token;
+        LowerPriority();
         while (true)
         {
             try { wake.Wait(cancel); }
@@ -133,9 +167,11 @@ public sealed class IncomeForecast : IDisposable
             {
                 if (!queue.TryDequeue(out key)) continue;
             }
+            long started = Stopwatch.GetTimestamp();
             try
             {
                 Cache.Add(key, simulate(key, cancel));
+                if (RestAfterRun(Stopwatch.GetElapsedTime(started), cancel)) return;
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested)
             {
