@@ -1,4 +1,5 @@
-using System.Diagnostics;
+using System.Numerics;
+using IdleWorks.Desktop.Hosting;
 using IdleWorks.Desktop.Rendering;
 using IdleWorks.Engine;
 using Raylib_cs;
@@ -6,96 +7,107 @@ using Raylib_cs;
 namespace IdleWorks.Bench;
 
 /// <summary>
-/// Drawn frame times in a real window (under xvfb-run on a server): an empty window first, then the
-/// scene, in the same run and at the same size, without a frame-rate cap.
+/// Drawn frame times in a real window (under xvfb-run on a server), at each size in turn, without a
+/// frame-rate cap: an empty window, the floor (an empty frame plus one full-window copy of a
+/// picture, which any frame composed off screen pays at least), then every factory, in the same run.
 /// </summary>
 public static class DrawBench
 {
-    private const int Width = 540, Height = 960, Warmup = 360, Measured = 600;
     private const float Frame = 1f / 60f;
+    private const int Warmup = FrameTimer.Warmup;
 
-    public static void Run(string scene)
+    public static void Run(BenchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(FrameDrawer.WindowFlags);
-        Raylib.InitWindow(Width, Height, "IdleWorks bench");
-        Raylib.SetTargetFPS(0);
-        try
+        bool redrawAll = Environment.GetEnvironmentVariable(WindowRun.RedrawAllVariable) == "1";
+        foreach (var (width, height) in options.Sizes)
         {
-            var empty = Measure(() => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); });
-
-            ClassWideState.Reset();
-            var engine = new GameEngine();
-            engine.Log.AddSink(new QuietLog());
-            engine.Screen.Width = Width;
-            engine.Screen.Height = Height;
-            GameScenes.Boot(engine, scene);
-            for (int i = 0; i < 600; i++) engine.Step(Frame);
-            using var frame = new FrameDrawer();
-            int repaintedFrames = 0, drawnFrames = 0;
-            double repaintedShare = 0;
-            var drawn = Measure(() =>
+            BenchWindow.Open(width, height, "IdleWorks bench");
+            try
             {
-                engine.Step(Frame);
-                Raylib.BeginDrawing();
-                frame.Draw(engine);
-                Raylib.EndDrawing();
-                drawnFrames++;
-                if (frame.Ui.PaintedAreas > 0) repaintedFrames++;
-                repaintedShare += frame.Ui.PaintedShare;
-            });
-            var sceneOnly = Measure(() =>
+                Console.WriteLine();
+                Console.WriteLine($"Drawn at {width} x {height}{(redrawAll ? ", every frame drawn whole" : "")}, {options.Frames} frames after {Warmup} warm-up, no frame cap, {options.Movers ?? 0} movers");
+                Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"p99/floor",10} {"cpu ms",8} {"cpu/s",6} {"bytes/frame",12} {"frames allocating",18}");
+                var empty = FrameTimer.Measure(() => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); }, options.Frames);
+                var floor = Floor(width, height, options.Frames);
+                Row("empty", empty, floor);
+                Row("floor", floor, floor);
+                for (int s = 0; s < options.DrawnScenes.Count; s++) Scene(options, options.DrawnScenes[s], width, height, redrawAll, floor, breakdown: s == 0);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    private static void Scene(BenchOptions options, string scene, int width, int height, bool redrawAll, FrameStats floor, bool breakdown)
+    {
+        var engine = BenchWindow.Boot(scene, width, height, options.Movers ?? 0);
+        using var frame = new FrameDrawer(redrawAll);
+        int repaintedFrames = 0, drawnFrames = 0, drawingAllocations = 0;
+        long drawingBytes = 0;
+        double repaintedShare = 0;
+        var drawn = FrameTimer.Measure(() =>
+        {
+            engine.Step(Frame);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            frame.Draw(engine);
+            Raylib.EndDrawing();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (drawnFrames >= Warmup && bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
+            drawnFrames++;
+            if (frame.Ui.PaintedAreas > 0) repaintedFrames++;
+            repaintedShare += frame.Ui.PaintedShare;
+        }, options.Frames);
+        Row(scene, drawn, floor);
+        if (breakdown)
+        {
+            Row("  3D only", FrameTimer.Measure(() =>
             {
                 engine.Step(Frame);
                 Raylib.BeginDrawing();
                 frame.DrawScene(engine);
                 Raylib.EndDrawing();
-            });
-            var uiOnly = Measure(() =>
+            }, options.Frames), floor);
+            Row("  UI only", FrameTimer.Measure(() =>
             {
                 engine.Step(Frame);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.SkyBlue);
                 frame.DrawUi(engine);
                 Raylib.EndDrawing();
-            });
+            }, options.Frames), floor);
+        }
+        Console.WriteLine($"    {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, {frame.Scene.KeptShapes} shapes kept; the UI was painted again in {repaintedFrames} of {drawnFrames} frames, {100 * repaintedShare / drawnFrames:F1}% of the screen per frame on average; of the measured frames, the drawing itself allocated in {drawingAllocations} ({drawingBytes} bytes)");
+    }
 
-            Console.WriteLine();
-            Console.WriteLine($"Drawn at {Width} x {Height}, {Measured} frames after {Warmup} warm-up, no frame cap");
-            Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"bytes/frame",12} {"frames allocating",18}");
-            Row("empty", empty);
-            Row(scene, drawn);
-            Row("  3D only", sceneOnly);
-            Row("  UI only", uiOnly);
-            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices per frame, {frame.Scene.KeptShapes} shapes kept");
-            Console.WriteLine($"The UI was painted again in {repaintedFrames} of {drawnFrames} frames, {100 * repaintedShare / drawnFrames:F1}% of the screen per frame on average");
+    // An empty frame and one full-window copy of a picture: the least a frame composed off screen costs.
+    private static FrameStats Floor(int width, int height, int frames)
+    {
+        var picture = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(picture);
+            Raylib.ClearBackground(Color.DarkGreen);
+            for (int i = 0; i < 40; i++) Raylib.DrawRectangle(i * 37 % width, i * 53 % height, width / 5, height / 9, new Color((byte)(i * 40), (byte)(200 - i * 3), (byte)(i * 11), (byte)255));
+            Raylib.EndTextureMode();
+            var source = new Rectangle(0f, 0f, width, -height);
+            var target = new Rectangle(0f, 0f, width, height);
+            return FrameTimer.Measure(() =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.SkyBlue);
+                Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0f, Color.White);
+                Raylib.EndDrawing();
+            }, frames);
         }
         finally
         {
-            Raylib.CloseWindow();
+            Raylib.UnloadRenderTexture(picture);
         }
     }
 
-    private static void Row(string name, (double Median, double P99, double Bytes, int AllocatingFrames) m) =>
-        Console.WriteLine($"{name,-14} {m.Median,10:F3} {m.P99,8:F3} {m.Bytes,12:F1} {m.AllocatingFrames + " of " + Measured,18}");
-
-    private static (double Median, double P99, double Bytes, int AllocatingFrames) Measure(Action frame)
-    {
-        for (int i = 0; i < Warmup; i++) frame();
-        var times = new double[Measured];
-        var watch = new Stopwatch();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        int allocating = 0;
-        for (int i = 0; i < Measured; i++)
-        {
-            long frameBytes = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            frame();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-            if (GC.GetAllocatedBytesForCurrentThread() != frameBytes) allocating++;
-        }
-        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / Measured;
-        Array.Sort(times);
-        return (times[Measured / 2], times[(int)(Measured * 0.99)], bytes, allocating);
-    }
+    private static void Row(string name, FrameStats m, FrameStats floor) =>
+        Console.WriteLine($"{name,-14} {m.Median,10:F3} {m.P99,8:F3} {m.P99 / floor.Median,10:F2} {m.CpuMsPerFrame,8:F2} {m.CpuPerSecond,6:F2} {m.Bytes,12:F1} {m.AllocatingFrames + " of " + m.Frames,18}");
 }

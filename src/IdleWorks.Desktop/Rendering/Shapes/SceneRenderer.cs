@@ -33,7 +33,6 @@ namespace IdleWorks.Desktop.Rendering.Shapes;
 public sealed class SceneRenderer : IDisposable
 {
     private const float OpaqueAlpha = 0.999f;
-    private const int MaximumPasses = 16;                            // a renderer with more is drawn every frame
     private static readonly Raylib_cs.Color NoCameraColor = new(40, 44, 52, 255);
 
     private readonly PassDrawer drawer = new();
@@ -41,7 +40,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches batches = new();               // this frame's opaque passes
     private readonly List<SinglePass> overlaid = new();              // opaque passes under a see-through one
     private readonly List<SinglePass> transparent = new();
-    private readonly PassLook[] looks = new PassLook[MaximumPasses];
+    private int knownComponents = -1;                                // the component count when every renderer last got its record
+    private readonly PassLook[] looks = new PassLook[StillShapeTracker.MaximumPasses];
 
     /// <param name="keepStillShapes">Keep still shapes in a picture of their own; false draws everything every frame.</param>
     public SceneRenderer(bool keepStillShapes = true) => KeepsStillShapes = keepStillShapes;
@@ -105,9 +105,13 @@ public sealed class SceneRenderer : IDisposable
         overlaid.Clear();
         transparent.Clear();
         var components = engine.Components;
+        bool meetAll = KeepsStillShapes && components.Count != knownComponents;
+        knownComponents = components.Count;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled) continue;
+            if (components[i] is not MeshRenderer renderer) continue;
+            if (meetAll) kept.Know(renderer);                           // hidden ones too, so that showing them later allocates nothing
+            if (!renderer.IsActiveAndEnabled) continue;
             var materials = renderer.Materials;
             bool prepared = false, seeThrough = HasSeeThroughPass(materials);
             Matrix4x4 model = default;
@@ -119,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
                 if (!prepared) { model = ModelOf(renderer, out cull); prepared = true; }
                 if (IsSeeThrough(pass)) transparent.Add(new SinglePass(PassLook.Of(renderer.Mesh, cull, pass), model));
                 else if (seeThrough) overlaid.Add(new SinglePass(PassLook.Of(renderer.Mesh, cull, pass), model));
-                else if (count < MaximumPasses) looks[count++] = PassLook.Of(renderer.Mesh, cull, pass);
+                else if (count < StillShapeTracker.MaximumPasses) looks[count++] = PassLook.Of(renderer.Mesh, cull, pass);
                 else seeThrough = true;                                  // too many passes to remember: drawn every frame
             }
             if (count == 0) continue;

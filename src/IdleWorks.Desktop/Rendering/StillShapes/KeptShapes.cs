@@ -37,6 +37,9 @@ public sealed class KeptShapes : IDisposable
         tracker.BeginFrame(new ViewKey(view.Position, view.Target, view.Up, view.FovY, (int)view.Projection, near, far, width, height, background));
     }
 
+    /// <summary>Gives the renderer its record now, while it may still be hidden.</summary>
+    public void Know(MeshRenderer renderer) => tracker.Know(renderer);
+
     /// <summary>
     /// A renderer's opaque passes this frame; true when the picture holds them or takes them now, false
     /// when the frame must draw them.

@@ -14,6 +14,7 @@ namespace IdleWorks.Desktop.UI.Painters;
 public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
 {
     private const int ForgetLabelsAfterFrames = 600;
+    private const int SpareTexts = 16;
 
     private static readonly Vector2[] OutlineDirections =
     {
@@ -23,6 +24,7 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
 
     private readonly Dictionary<TextLabel, LabelText> texts = new();
     private readonly List<TextLabel> forgotten = new();
+    private readonly Stack<LabelText> spare = new();                      // texts of forgotten labels, kept for the next new one
     private readonly bool ownsFonts;
     private UiFont? regular;
     private UiFont? bold;
@@ -53,6 +55,7 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     {
         foreach (var text in texts.Values) text.Dispose();
         texts.Clear();
+        while (spare.Count > 0) spare.Pop().Dispose();
         if (!ownsFonts) return;
         if (bold != null && bold != regular) bold.Dispose();
         regular?.Dispose();
@@ -111,22 +114,25 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     {
         if (!texts.TryGetValue(label, out var text))
         {
-            text = new LabelText();
+            text = spare.Count > 0 ? spare.Pop() : new LabelText();
             texts.Add(label, text);
         }
         text.LastDrawnFrame = frame;
         return text;
     }
 
-    // Labels of destroyed or long-hidden objects give their native text back.
+    // Labels of destroyed or long-hidden objects let go of their text: a few are kept for the labels
+    // that show up next (a sale's "+N" comes back every few seconds), the rest give their native text back.
     private void ForgetUnusedLabels()
     {
         foreach (var pair in texts)
             if (!pair.Key.IsAlive || frame - pair.Value.LastDrawnFrame > ForgetLabelsAfterFrames) forgotten.Add(pair.Key);
         for (int i = 0; i < forgotten.Count; i++)
         {
-            texts[forgotten[i]].Dispose();
+            var text = texts[forgotten[i]];
             texts.Remove(forgotten[i]);
+            if (spare.Count < SpareTexts) { text.Forget(); spare.Push(text); }
+            else text.Dispose();
         }
         forgotten.Clear();
     }
