@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using IdleWorks.Desktop.Rendering;
 using IdleWorks.Engine;
 using Raylib_cs;
@@ -8,9 +9,11 @@ namespace IdleWorks.Bench;
 public static class BenchWindow
 {
     private const float Frame = 1f / 60f;
+    private static nint heldDisplay;
 
     public static void Open(int width, int height, string title)
     {
+        HoldDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(FrameDrawer.WindowFlags);
         Raylib.InitWindow(width, height, title);
@@ -19,6 +22,16 @@ public static class BenchWindow
         if (Raylib.GetMonitorWidth(monitor) < width || Raylib.GetMonitorHeight(monitor) < height)
             Console.WriteLine($"(the screen is {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)}, smaller than the window: run under xvfb-run -s \"-screen 0 1920x1920x24\")");
     }
+
+    // A virtual screen resets itself when its last client leaves and refuses connections meanwhile, so a
+    // window opened right after another one closed could find no display: the bench stays connected.
+    private static void HoldDisplay()
+    {
+        if (heldDisplay != 0 || !OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11)) return;
+        if (NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)) heldDisplay = OpenDisplay(open);
+    }
+
+    private static unsafe nint OpenDisplay(nint open) => ((delegate* unmanaged<byte*, nint>)open)(null);
 
     public static GameEngine Boot(string scene, int width, int height, int movers, int steps = 3600)
     {

@@ -31,7 +31,7 @@ public static class DrawBench
                 var floor = Floor(width, height, options.Frames);
                 Row("empty", empty, floor);
                 Row("floor", floor, floor);
-                for (int s = 0; s < options.DrawnScenes.Count; s++) Scene(options, options.DrawnScenes[s], width, height, redrawAll, floor, breakdown: s == 0);
+                foreach (var scene in options.DrawnScenes) Scene(options, scene, width, height, redrawAll, floor);
             }
             finally
             {
@@ -40,13 +40,13 @@ public static class DrawBench
         }
     }
 
-    private static void Scene(BenchOptions options, string scene, int width, int height, bool redrawAll, FrameStats floor, bool breakdown)
+    private static void Scene(BenchOptions options, string scene, int width, int height, bool redrawAll, FrameStats floor)
     {
         var engine = BenchWindow.Boot(scene, width, height, options.Movers ?? 0);
         using var frame = new FrameDrawer(redrawAll);
-        int repaintedFrames = 0, drawnFrames = 0, drawingAllocations = 0;
+        int drawnFrames = 0, drawingAllocations = 0;
         long drawingBytes = 0;
-        double repaintedShare = 0;
+        double sceneMs = 0, uiMs = 0, composeMs = 0, presentMs = 0, composedShare = 0;
         var drawn = FrameTimer.Measure(() =>
         {
             engine.Step(Frame);
@@ -55,31 +55,15 @@ public static class DrawBench
             frame.Draw(engine);
             Raylib.EndDrawing();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (drawnFrames >= Warmup && bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
-            drawnFrames++;
-            if (frame.Ui.PaintedAreas > 0) repaintedFrames++;
-            repaintedShare += frame.Ui.PaintedShare;
+            if (drawnFrames++ < Warmup) return;
+            if (bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
+            var times = frame.LastFrame;
+            (sceneMs, uiMs, composeMs, presentMs, composedShare) = (sceneMs + times.SceneMs, uiMs + times.UiMs, composeMs + times.ComposeMs, presentMs + times.PresentMs, composedShare + times.ComposedShare);
         }, options.Frames);
         Row(scene, drawn, floor);
-        if (breakdown)
-        {
-            Row("  3D only", FrameTimer.Measure(() =>
-            {
-                engine.Step(Frame);
-                Raylib.BeginDrawing();
-                frame.DrawScene(engine);
-                Raylib.EndDrawing();
-            }, options.Frames), floor);
-            Row("  UI only", FrameTimer.Measure(() =>
-            {
-                engine.Step(Frame);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.SkyBlue);
-                frame.DrawUi(engine);
-                Raylib.EndDrawing();
-            }, options.Frames), floor);
-        }
-        Console.WriteLine($"    {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, {frame.Scene.KeptShapes} shapes kept; the UI was painted again in {repaintedFrames} of {drawnFrames} frames, {100 * repaintedShare / drawnFrames:F1}% of the screen per frame on average; of the measured frames, the drawing itself allocated in {drawingAllocations} ({drawingBytes} bytes)");
+        int n = drawnFrames - Warmup;
+        Console.WriteLine($"    per frame: scene {sceneMs / n:F2} ms, UI {uiMs / n:F2} ms, composing {composeMs / n:F2} ms ({100 * composedShare / n:F1}% of the window), copy to the window {presentMs / n:F2} ms, then the swap");
+        Console.WriteLine($"    {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, {frame.Scene.KeptShapes} shapes kept; the drawing itself allocated in {drawingAllocations} of the measured frames ({drawingBytes} bytes)");
     }
 
     // An empty frame and one full-window copy of a picture: the least a frame composed off screen costs.

@@ -11,6 +11,7 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 public sealed class ScreenAreas
 {
     public const int MaximumAreas = 4;
+    private const int FoldingAreas = 4 * MaximumAreas;                  // past this many, join while marking, so that marking stays cheap
     private const float WholeScreenShare = 0.6f;                        // past this much of the screen, paint it all at once
 
     private readonly List<Rectangle> areas = new();
@@ -30,6 +31,7 @@ public sealed class ScreenAreas
     {
         if (area.Width <= 0f || area.Height <= 0f) return;
         areas.Add(JoinOverlapping(area));
+        if (areas.Count > FoldingAreas) JoinCheapestPair();
     }
 
     public void Finish(float width, float height)
@@ -55,6 +57,13 @@ public sealed class ScreenAreas
 
     public static bool Intersects(in Rectangle a, in Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>The area grown by <paramref name="by"/> on every side and out to whole pixels.</summary>
+    public static Rectangle Whole(in Rectangle r, float by = 0f)
+    {
+        float left = MathF.Floor(r.X - by), top = MathF.Floor(r.Y - by);
+        return new Rectangle(left, top, MathF.Ceiling(r.X + r.Width + by) - left, MathF.Ceiling(r.Y + r.Height + by) - top);
+    }
 
     public static Rectangle Union(in Rectangle a, in Rectangle b)
     {

@@ -31,6 +31,7 @@ public sealed class StillShapeTracker
 
     public int KeptCount { get; private set; }
     public bool ClearPicture { get; private set; }                     // empty the picture before this frame's additions
+    public bool ViewChanged { get; private set; }                      // this frame's view differs from the last one's
     public ScreenAreas Repaint => repaint;                              // places to paint again from the kept renderers
     public Dictionary<MeshRenderer, ShapeRecord>.ValueCollection All => shapes.Values;
 
@@ -39,7 +40,8 @@ public sealed class StillShapeTracker
         frame++;
         repaint.Clear();
         ClearPicture = false;
-        if (hasView && key.Equals(view))
+        ViewChanged = !hasView || !key.Equals(view);
+        if (!ViewChanged)
         {
             viewStillFrames++;
             return;
