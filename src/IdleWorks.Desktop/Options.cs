@@ -18,7 +18,7 @@ public sealed class Options
     private const int MaxFrames = 1_000_000;
     private const int MaxLevel = 1000;
 
-    public string Scene { get; private set; } = GameScenes.WoodWorks;
+    public string Scene { get; private set; } = GameScenes.DefaultVariant;
     public bool Headless { get; private set; }
     public double Seconds { get; private set; } = DefaultSeconds;
     public string? ScreenshotPath { get; private set; }
@@ -33,13 +33,15 @@ public sealed class Options
     public string? RecordAudioPath { get; private set; }              // the mix of everything played, as a WAV file
     public UpgradeLevels? Levels { get; private set; }                // headless: start at these levels, away from the saved progress
 
+    public static string ProgramName => typeof(Options).Assembly.GetName().Name ?? "IdleWorks";   // IdleWorks in a package
+
     public static string HelpText =>
         $"""
         IdleWorks: a small idle factory game.
 
-        Usage: IdleWorks.Desktop [options]
+        Usage: {ProgramName} [options]
 
-          --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.WoodWorks})
+          --scene NAME          the factory to open: {string.Join(", ", GameScenes.Variants)} (default {GameScenes.DefaultVariant})
           --headless            simulate without a window and print one JSON summary line
           --seconds N           with --headless: seconds of game time at 60 frames per second (default {DefaultSeconds.ToString(CultureInfo.InvariantCulture)})
           --levels T,M,P        with --headless: start from a fresh works at these transport, manufacture and

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using IdleWorks.Engine.Scenes;
 
@@ -220,13 +221,13 @@ public sealed partial class GameEngine
     private static SceneObject Remap(SceneObject o, Dictionary<object, object> map) =>
         o != null && map.TryGetValue(o, out var m) ? (SceneObject)m : o!;
 
-    private static FieldInfo[] ReferenceFieldsOf(Type type)
+    private static FieldInfo[] ReferenceFieldsOf([DynamicallyAccessedMembers(SceneComponent.ReflectedMembers)] Type type)
     {
         lock (referenceFields)
         {
             if (referenceFields.TryGetValue(type, out var cached)) return cached;
             var fields = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(SceneComponent); t = t.BaseType)
+            for (Type? t = type; t != null && t != typeof(SceneComponent); t = t.BaseType)
             {
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {

@@ -25,6 +25,7 @@ public static class HeadlessRun
             {
                 engine.Step(FrameSeconds);
                 SavedProgress.Tick(FrameSeconds);
+                foreach (var path in engine.TakeCaptureRequests()) engine.Log.Info($"Screen capture to {path} skipped: a headless run draws nothing.");
             }
         }
         return new HeadlessSummary

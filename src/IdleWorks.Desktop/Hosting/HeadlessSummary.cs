@@ -8,8 +8,6 @@ namespace IdleWorks.Desktop.Hosting;
 /// </summary>
 public sealed class HeadlessSummary
 {
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public string Scene { get; set; } = "";
     public double Seconds { get; set; }
     public long Frames { get; set; }
@@ -26,5 +24,5 @@ public sealed class HeadlessSummary
     public long Failures { get; set; }                               // callback failures the engine caught
     public int Errors { get; set; }                                  // lines written to the error log
 
-    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
+    public string ToJson() => JsonSerializer.Serialize(this, HeadlessSummaryJson.Default.HeadlessSummary);
 }

@@ -14,6 +14,7 @@ public static class SavedProgress
 
     public static void Open(string dataDir, Log log)
     {
+        PlayerDataFolder.Current = dataDir;
         store = new FilePreferenceStore(dataDir, log);
         log.Info($"Saved progress: {store.FilePath} ({store.Count} entries).");
     }

@@ -16,7 +16,7 @@ namespace IdleWorks.Desktop.Hosting;
 /// </summary>
 public static class WindowRun
 {
-    public const string Title = "IdleWorks";
+    public static string Title => PackagedBuild.ProductName;
     private const float LongestFrame = 0.1f;                          // a dragged window must not make the game leap
     private const float ScreenshotStep = 1f / 60f;
 
@@ -110,6 +110,7 @@ public static class WindowRun
             SavedProgress.Tick(engine.Time.UnscaledDeltaTime);
             Raylib.BeginDrawing();
             frameDrawer.Draw(engine);
+            SaveRequestedCaptures(engine);
             frame++;
             if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, engine.Log)) return ExitCodes.Failure;
             if (screenshot && frame == options.Frames)
@@ -129,6 +130,14 @@ public static class WindowRun
         if (!screenshot) return ExitCodes.Ok;
         engine.Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
+    }
+
+    // Pictures the game asked for (a developer's F12) are of the frame just drawn.
+    private static void SaveRequestedCaptures(GameEngine engine)
+    {
+        var requests = engine.TakeCaptureRequests();
+        for (int i = 0; i < requests.Count; i++)
+            if (!ScreenCapture.SaveFrame(requests[i], out string error)) engine.Log.Error($"Screen capture to {requests[i]} failed: {error}.");
     }
 
     private static bool IsShotFrame(Options options, int frame)
@@ -160,10 +169,14 @@ public static class WindowRun
         engine.Screen.Height = height;
     }
 
-    private static string NoDisplayMessage(string reason) =>
-        $"""
-        IdleWorks cannot open its window: {reason}.
-        Run it under a virtual screen:  xvfb-run -a dotnet run --project src/IdleWorks.Desktop -- [options]
-        or simulate without a window:   dotnet run --project src/IdleWorks.Desktop -- --headless --seconds 60
-        """;
+    private static string NoDisplayMessage(string reason)
+    {
+        // A package's program is run as it is; a development build through the SDK.
+        string command = Options.ProgramName == "IdleWorks" ? "./IdleWorks" : "dotnet run --project src/IdleWorks.Desktop --";
+        return $"""
+            IdleWorks cannot open its window: {reason}.
+            Run it under a virtual screen:  xvfb-run -a {command} [options]
+            or simulate without a window:   {command} --headless --seconds 60
+            """;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using IdleWorks.Engine.Routines;
 using IdleWorks.Engine.Time;
 
@@ -18,8 +19,18 @@ namespace IdleWorks.Engine.Scenes;
 /// <item><c>OnDestroy</c> at the end of the frame in which its object was destroyed.</item>
 /// </list>
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class SceneComponent
 {
+    /// <summary>
+    /// What the engine looks up by name on every component type: the methods animation events call
+    /// and the reference fields a template's copy points at its own tree. A trimmed build keeps
+    /// them on every type derived from this one.
+    /// </summary>
+    public const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethodsWithInherited
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFieldsWithInherited;
+
     private SceneObject? owner;
     private bool enabled = true;
 

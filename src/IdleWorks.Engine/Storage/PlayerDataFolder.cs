@@ -1,9 +1,17 @@
 namespace IdleWorks.Engine.Storage;
 
-/// <summary>Where the player's data lives when the host is not told otherwise.</summary>
+/// <summary>Where the player's data lives: the host's choice, or the platform's usual place.</summary>
 public static class PlayerDataFolder
 {
     public const string AppFolderName = "IdleWorks";
+    private static string? current;
+
+    /// <summary>The application's data folder for this run: what the host set (its --data-dir), else <see cref="Default"/>.</summary>
+    public static string Current
+    {
+        get => current ??= Default();
+        set => current = value;
+    }
 
     /// <summary>$XDG_DATA_HOME/IdleWorks, else ~/.local/share/IdleWorks (the platform's local data folder elsewhere).</summary>
     public static string Default()

@@ -9,18 +9,28 @@ public static class GameScenes
     public const string Mine = "wakuang";
     public const string Smithy = "baojian";
 
-    public static readonly string[] Variants = { WoodWorks, Mine, Smithy };
+    public static readonly string[] AllVariants = { WoodWorks, Mine, Smithy };
+
+    /// <summary>The factories this build can open: all of them in a development build, the channel's own in a package.</summary>
+    public static readonly string[] Variants = PackagedBuild.VariantsIn(AllVariants, PackagedBuild.Scenes);
+
+    public static string DefaultVariant => Variants.Length > 0 ? Variants[0] : WoodWorks;   // what a launch opens unless told otherwise
 
     /// <summary>
-    /// Registers the scenes and the resources they use with an engine, and makes it the game's
-    /// engine of this thread when the thread has none (a second engine installed here stays a guest).
+    /// Registers this build's scenes and the resources they use with an engine, and makes it the
+    /// game's engine of this thread when the thread has none (a second engine installed here stays a guest).
     /// </summary>
-    public static void Install(GameEngine engine)
+    public static void Install(GameEngine engine) => Install(engine, Variants);
+
+    /// <summary>Registers the game scenes named in <paramref name="variants"/>; the others cannot be loaded.</summary>
+    public static void Install(GameEngine engine, IReadOnlyCollection<string> variants)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(variants);
         ClassWideState.UseUnlessSet(engine);
-        engine.RegisterScene(WoodWorks, scene => Factory(scene, WoodWorksScene.Build));
-        engine.RegisterScene(Mine, scene => Factory(scene, MineScene.Build));
-        engine.RegisterScene(Smithy, scene => Factory(scene, SmithyScene.Build));
+        if (variants.Contains(WoodWorks)) engine.RegisterScene(WoodWorks, scene => Factory(scene, WoodWorksScene.Build));
+        if (variants.Contains(Mine)) engine.RegisterScene(Mine, scene => Factory(scene, MineScene.Build));
+        if (variants.Contains(Smithy)) engine.RegisterScene(Smithy, scene => Factory(scene, SmithyScene.Build));
         PageTemplates.Register(engine);
         AudioResources.Register(engine);
         EffectResources.Register(engine);
@@ -28,9 +38,11 @@ public static class GameScenes
     }
 
     /// <summary>Registers everything and opens the start scene, which loads <paramref name="variant"/>.</summary>
-    public static void Boot(GameEngine engine, string variant)
+    public static void Boot(GameEngine engine, string variant) => Boot(engine, variant, Variants);
+
+    public static void Boot(GameEngine engine, string variant, IReadOnlyCollection<string> variants)
     {
-        Install(engine);
+        Install(engine, variants);
         engine.RegisterScene(Start, scene => BuildStartScene(scene, variant));
         engine.LoadScene(Start);
     }
@@ -40,6 +52,9 @@ public static class GameScenes
         var starter = scene.CreateObject("GameStarter");
         starter.AddComponent<StartGame>().sceneName = variant;
         UiCanvas.Build(scene);
+#if DebugLog || DebugMoney
+        DeveloperTools.Build(scene);
+#endif
         scene.CreateObject("AudioManager").AddComponent<AudioManager>();
     }
 

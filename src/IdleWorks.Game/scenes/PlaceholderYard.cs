@@ -18,6 +18,7 @@ public static class PlaceholderYard
         cameraObject.Transform.Position = new Vector3(-17f, 24f, 17f);
         cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<CameraAdjust>();
         camera.OrthographicSize = 12f;
 
         var ground = scene.CreateObject("Ground");

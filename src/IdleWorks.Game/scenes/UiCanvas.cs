@@ -38,13 +38,14 @@ public static class UiCanvas
         return obj;
     }
 
-    /// <summary>Makes <paramref name="obj"/> a canvas on the UI layer, scaled from the game's portrait layout as the window changes shape.</summary>
+    /// <summary>Makes <paramref name="obj"/> a canvas on the UI layer, scaled from the game's portrait layout, fitted to the screen at creation and again as the window changes shape.</summary>
     public static Canvas MakeScaledCanvas(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         obj.Layer = "UI";
         var canvas = obj.AddComponent<Canvas>();
         obj.AddComponent<CanvasScaler>().SetReferenceResolution(ReferenceWidth, ReferenceHeight);
+        obj.AddComponent<CanvasSizeFit>();
         obj.AddComponent<CanvasMatchFollower>();
         return canvas;
     }

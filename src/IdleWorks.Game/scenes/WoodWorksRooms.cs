@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdleWorks.Engine.Physics;
 using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
@@ -18,7 +17,6 @@ using IdleWorks.Engine.Scenes;
 public static class WoodWorksRooms
 {
     private const float ItemZoom = 3f;             // close enough to see the item, wide enough to see its building
-    private const float HintGap = 0.35f;           // between a building's top and its hint's point
 
     private delegate SceneObject PropBuilder(SceneObject parent, string name, WoodPalette look, RoomItemLook extra);
 
@@ -50,42 +48,12 @@ public static class WoodWorksRooms
             new("Blade sharpener", "Keeps every saw blade razor sharp.", 3000, RoomItemIcons.BladeSharpener, RoomItemProps.BladeSharpener, new(5.3f, 0f, -0.95f), 180f));
     }
 
-    /// <summary>
-    /// Makes the building at <paramref name="buildingPath"/> a room: a child with the tap box
-    /// (centre and size in the building's own axes) and the room, and one prop per item under it.
-    /// </summary>
     private static BaseRoom Room(Scene scene, string buildingPath, string roomName, Vector3 boxCenter, Vector3 boxSize,
         WoodPalette look, RoomItemLook extra, params ItemSpec[] items)
     {
-        var building = scene.Find(buildingPath)
-            ?? throw new InvalidOperationException($"The wood works have no building at '{buildingPath}' for the room '{roomName}'.");
-        var roomObject = building.CreateChild(roomName + " room");
-        var room = roomObject.AddComponent<BaseRoom>();
-        room.roomName = roomName;
-
-        // The first-time hint bobs over the building; the tap box reaches up round it, so a tap on the pin opens the room too.
-        var top = boxCenter + new Vector3(0f, boxSize.Y * 0.5f, 0f);
-        var hint = roomObject.AddComponent<RoomHint>();
-        hint.roomName = roomName;
-        hint.marker = HintMarkerProp.Build(roomObject, top + new Vector3(0f, HintGap, 0f));
-        float reach = HintGap + HintMarkerProp.Height;
-        var box = roomObject.AddComponent<BoxCollider>();
-        box.Center = boxCenter + new Vector3(0f, reach * 0.5f, 0f);
-        box.Size = boxSize + new Vector3(0f, reach, 0f);
-
+        var room = RoomBuilder.Room(scene, buildingPath, roomName, boxCenter, boxSize);
         foreach (var entry in items)
-        {
-            var prop = entry.Prop(roomObject, entry.Name, look, extra);
-            prop.Transform.Position = entry.Position;
-            prop.Transform.EulerAngles = new Vector3(0f, entry.Yaw, 0f);
-            var item = prop.AddComponent<ActorItem>();
-            item.itemName = entry.Name;
-            item.info = entry.Info;
-            item.money = entry.Price;
-            item.icon = entry.Icon;
-            item.cameraSize = ItemZoom;
-            room.actorItemList.Add(item);
-        }
+            RoomBuilder.AddItem(room, entry.Prop(room.Owner, entry.Name, look, extra), entry.Name, entry.Info, entry.Price, entry.Icon, entry.Position, entry.Yaw, ItemZoom);
         return room;
     }
 }

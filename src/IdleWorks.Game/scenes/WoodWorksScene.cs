@@ -28,7 +28,7 @@ public static class WoodWorksScene
     public static void Build(Scene scene)
     {
         var look = WoodPalette.Create();
-        OverheadCamera(scene, Focus);
+        CameraRig(scene, Focus);
         Ground(scene, look);
         LoopRoad(scene, look);
 
@@ -54,34 +54,18 @@ public static class WoodWorksScene
         WoodWorksRooms.Build(scene, look);
     }
 
-    private static void OverheadCamera(Scene scene, Vector3 focus)
+    private static void CameraRig(Scene scene, Vector3 focus)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = focus + new Vector3(-17f, 24.04f, 17f);
-        cameraObject.Transform.EulerAngles = new Vector3(45f, 135f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 13.5f;
-        camera.Background = Color.FromHex("#A9D3EA");
-
         // The rig limits the camera's own position on world X and Z: the view's centre may roam 7
         // units along each from the middle of the works and the ring (up to 10 along the screen's
         // diagonals, the works' own half-width), a little less when zoomed out.
-        var rig = cameraObject.AddComponent<CameraMoveBase>();
+        var rig = OverheadCamera.Build(scene, focus, 13.5f, Color.FromHex("#A9D3EA"));
         rig.cameraOuterXRange = new Vector2(PanCentre.X - 24f, PanCentre.X - 10f);
         rig.cameraOuterZRange = new Vector2(PanCentre.Z + 10f, PanCentre.Z + 24f);
         rig.cameraZoomRange = new Vector2(5f, 16f);
-        rig.worksOutline = WorksOutline();
-    }
-
-    // The works as the screen shows them, a rectangle along the view's axes: across from the presses
-    // of lines 1 and 3 to those of lines 2 and 4 and the van's road, up from the warehouse to the
-    // far end of the van's road. Corners in world X and Z, in order round it.
-    private static Vector2[] WorksOutline()
-    {
-        var across = new Vector2(-1f, -1f) / MathF.Sqrt(2f);      // the screen's right, on the ground
-        var up = new Vector2(1f, -1f) / MathF.Sqrt(2f);           // the screen's up, on the ground
-        float left = -7.2f, right = 7.0f, bottom = -9.8f, top = 18.3f;
-        return new[] { across * left + up * bottom, across * right + up * bottom, across * right + up * top, across * left + up * top };
+        // The works as the screen shows them: across from the presses of lines 1 and 3 to those of
+        // lines 2 and 4 and the van's road, up from the warehouse to the far end of the van's road.
+        rig.worksOutline = OverheadCamera.Outline(-7.2f, 7.0f, -9.8f, 18.3f);
     }
 
     private static void Ground(Scene scene, WoodPalette look)

@@ -20,7 +20,7 @@ public sealed class CanvasMatchFollower : SceneComponent
 
     /// <summary>1 (follow the height) for a screen wider than the reference layout, else 0 (follow the width).</summary>
     public static float MatchFor(float referenceWidth, float referenceHeight, float screenWidth, float screenHeight) =>
-        referenceHeight > 0f && screenHeight > 0f && screenWidth / screenHeight > referenceWidth / referenceHeight ? 1f : 0f;
+        referenceHeight > 0f && screenHeight > 0f ? CanvasSizeFit.MatchFor(referenceWidth, referenceHeight, screenWidth, screenHeight) : 0f;
 
     private void Fit()
     {

@@ -1,11 +1,11 @@
-#if DebugMoney
 using System.Numerics;
 using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>
-/// Development builds only: G sells one product at the middle of the view, so the pop-up, the
-/// balance and the upgrade buttons can be tried without waiting for a production cycle.
+/// G sells one product at the middle of the view, so the pop-up, the balance and the upgrade
+/// buttons can be tried without waiting for a production cycle. Only a build with the DebugMoney
+/// symbol puts it on the canvas.
 /// </summary>
 public sealed class DebugMoneyKey : SceneComponent
 {
@@ -26,4 +26,3 @@ public sealed class DebugMoneyKey : SceneComponent
         return origin + direction * 10f;
     }
 }
-#endif

@@ -3,6 +3,7 @@ using IdleWorks.Engine.Animation;
 
 namespace IdleWorks.Engine.Tests.Animation;
 
+[Collection("Allocation")]
 public class AnimatorLifecycleTests : AnimationTestBed
 {
     private static AnimationClip Idle() => new AnimationClip("idle", 1f, loop: true).Event(0f, "Begin");

@@ -10,6 +10,9 @@ public class SideBySideEngineTests
 {
     private const float Frame = 1f / 60f;
 
+    // What a line says, without the stack trace that follows a failure: its file paths name the checkout's folders.
+    private static string Said(string message) => message.Split('\n')[0];
+
     // A scene whose one component fails in its first frame: one error line in its engine's log.
     private static GameEngine FailingEngine(string name)
     {
@@ -40,10 +43,10 @@ public class SideBySideEngineTests
         smithy.Step(Frame);
 
         Assert.Contains(mineLog.Errors, e => e.Contains("mine jammed", StringComparison.Ordinal));
-        Assert.DoesNotContain(mineLog.Lines, l => l.Message.Contains("smithy", StringComparison.Ordinal) || l.Message.Contains("nowhere", StringComparison.Ordinal));
+        Assert.DoesNotContain(mineLog.Lines, l => Said(l.Message).Contains("smithy", StringComparison.Ordinal) || Said(l.Message).Contains("nowhere", StringComparison.Ordinal));
         Assert.Contains(smithyLog.Errors, e => e.Contains("smithy jammed", StringComparison.Ordinal));
         Assert.Contains(smithyLog.Errors, e => e.Contains("nowhere", StringComparison.Ordinal));
-        Assert.DoesNotContain(smithyLog.Lines, l => l.Message.Contains("mine", StringComparison.Ordinal));
+        Assert.DoesNotContain(smithyLog.Lines, l => Said(l.Message).Contains("mine", StringComparison.Ordinal));
         Assert.Equal(1, mine.Log.ErrorCount);
         Assert.Equal(2, smithy.Log.ErrorCount);
     }

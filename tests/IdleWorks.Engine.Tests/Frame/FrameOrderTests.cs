@@ -1,5 +1,6 @@
 namespace IdleWorks.Engine.Tests.Frame;
 
+[Collection("Allocation")]
 public class FrameOrderTests
 {
     [Theory]

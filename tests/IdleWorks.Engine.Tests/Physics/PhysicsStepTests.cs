@@ -4,6 +4,7 @@ using IdleWorks.Engine.Tests.Tweens;
 
 namespace IdleWorks.Engine.Tests.Physics;
 
+[Collection("Allocation")]
 public class PhysicsStepTests
 {
     private readonly PhysicsScene world = new();

@@ -5,6 +5,7 @@ using IdleWorks.Engine.Physics;
 
 namespace IdleWorks.Engine.Tests.Physics;
 
+[Collection("Allocation")]
 public class PointerTargetsTests
 {
     private static readonly Vector2 OverA = ColliderScene.PixelOver(-2f, 0f);

@@ -5,6 +5,7 @@ using IdleWorks.Engine.Tweens;
 
 namespace IdleWorks.Engine.Tests.Tweens;
 
+[Collection("Allocation")]
 public class TweenAllocationTests
 {
     private const int Movers = 500;

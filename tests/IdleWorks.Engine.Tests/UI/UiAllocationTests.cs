@@ -4,6 +4,7 @@ using IdleWorks.Engine.UI;
 
 namespace IdleWorks.Engine.Tests.UI;
 
+[Collection("Allocation")]
 public class UiAllocationTests
 {
     private const int Frames = 600;

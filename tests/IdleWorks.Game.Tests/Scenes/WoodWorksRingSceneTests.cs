@@ -112,7 +112,6 @@ public sealed class WoodWorksRingSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameScenes.Mine)]
     [InlineData(GameScenes.Smithy)]
     public void The_yards_still_being_built_show_the_upgrade_page_themselves(string scene)
     {

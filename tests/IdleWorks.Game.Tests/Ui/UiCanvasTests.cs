@@ -91,15 +91,14 @@ public class UiCanvasTests
     }
 
     [Fact]
-    public void The_developers_money_key_exists_only_in_development_builds()
+    public void The_developers_money_key_sells_one_product_at_the_middle_of_the_view()
     {
-        var keyType = typeof(UIPage).Assembly.GetType("DebugMoneyKey");
-#if DEBUG
-        Assert.NotNull(keyType);
         var input = new ScriptedInput();
         var engine = new GameEngine { InputSource = input };
         GameScenes.Boot(engine, GameScenes.WoodWorks);
         engine.Run(0.2f);
+        UIRoot.Instance!.Owner.AddComponent<DebugMoneyKey>();
+        engine.Step(UiWorld.Frame);
         Assert.Equal(0, PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0));
 
         input.PressKey(Key.G);
@@ -109,8 +108,18 @@ public class UiCanvasTests
         Assert.True(UIPage.IsPageShow<UIAddMoney>());
         Assert.Equal("+110", UIPage.GetPage<UIAddMoney>()!.text!.Text);
         Assert.Equal(0, engine.FailureCount);
+    }
+
+    [Fact]
+    public void The_money_key_is_on_the_canvas_only_when_the_build_asks_for_DebugMoney()
+    {
+        var engine = new GameEngine();
+        GameScenes.Boot(engine, GameScenes.WoodWorks);
+        engine.Run(0.2f);
+#if DebugMoney
+        Assert.NotNull(UIRoot.Instance!.Owner.GetComponent<DebugMoneyKey>());
 #else
-        Assert.Null(keyType);
+        Assert.Null(UIRoot.Instance!.Owner.GetComponent<DebugMoneyKey>());
 #endif
     }
 }

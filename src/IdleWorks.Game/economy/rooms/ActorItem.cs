@@ -11,13 +11,18 @@ public sealed class ActorItem : SceneComponent
 {
     public const string WhiteHighlightPath = "Material/WhiteHighlight";
 
+    [InspectorShow("名字")]
     public string itemName = string.Empty;       // set in the scene: shown in the item list
+    [InspectorShow("详情信息")]
     public string info = string.Empty;           // set in the scene: the description
+    [InspectorShow("图片icon")]
     public TextureAsset? icon;                   // set in the scene: the picture in the item's cell
+    [InspectorShow("解锁价格")]
     public int money;                            // set in the scene: the unlock price shown
     public int currenLv;                         // set in the scene: 0 is locked, anything else unlocked
     public Material? whiteM;                     // the highlight, loaded when the item is made
     public bool isHithLight;                     // the highlight is appended
+    [InspectorShow("升级界面相机远近")]
     public float cameraSize;                     // set in the scene: the zoom when previewed; 0 is the rig's default
 
     private List<MeshRenderer> renderers = new();            // reused by each highlight change

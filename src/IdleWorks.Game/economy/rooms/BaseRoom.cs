@@ -15,6 +15,7 @@ public sealed class BaseRoom : SceneComponent, IPointerPressHandler
     private const double TimeSlack = 1e-6;       // frame times add up with rounding: a release 0.2 s after the press stays too slow
 
     public List<ActorItem> actorItemList = new();   // set in the scene, in display order
+    [InspectorShow("房间名字")]
     public string roomName = string.Empty;           // set in the scene: the page title
     public float startTime;                          // real seconds since start at the latest press
     public Vector3 startPos;                         // pointer at the latest press, pixels, z = 0

@@ -1,0 +1,51 @@
+namespace IdleWorks.Packager;
+
+/// <summary>The short "README.txt" a player finds in the package.</summary>
+public static class PlayerReadme
+{
+    public const string FileName = "README.txt";
+
+    public static string Text(ChannelPlan plan, string version, RuntimeTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        ArgumentNullException.ThrowIfNull(target);
+        string factory = plan.Variant switch
+        {
+            GameScenes.WoodWorks => "the wood works",
+            GameScenes.Mine => "the ore mine",
+            GameScenes.Smithy => "the sword smithy",
+            _ => "the wood works, the ore mine and the sword smithy",
+        };
+        string run = target.Rid switch
+        {
+            var r when r.StartsWith("win", StringComparison.Ordinal) => $"Double-click {target.ProgramFile}, or run it from a command prompt.",
+            var r when r.StartsWith("osx", StringComparison.Ordinal) =>
+                $"Run ./{target.ProgramFile} in a terminal in this folder. macOS asks before it opens a\n  program from the internet: allow it in System Settings, Privacy & Security.",
+            _ => $"Run ./{target.ProgramFile} in this folder. It needs an X display (a Wayland desktop\n  provides one) and OpenGL (on Debian: apt-get install libgl1 libgl1-mesa-dri).",
+        };
+        return $"""
+            {plan.ProductName} {version}
+            {new string('=', plan.ProductName.Length + version.Length + 1)}
+
+            A small idle factory game: {factory}. Production runs by itself; sales bring money that
+            buys faster transport, faster machines and better prices.
+
+            Start
+              {run}
+              The program carries its own .NET runtime: there is nothing else of it to install.
+
+            Play
+              Drag to move the view, turn the mouse wheel to zoom, click a building to look inside.
+              Escape closes a page, and on the last one quits.
+
+            Your progress
+              Saved in your data folder ($XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks; on
+              Windows %LOCALAPPDATA%\IdleWorks), with the game's log. --data-dir DIR keeps it elsewhere.
+
+            More
+              {target.ProgramFile} --help lists every option (a window size, a screenshot, a run
+              without a window). manifest.json lists every file of this package with its SHA-256.
+
+            """;
+    }
+}
