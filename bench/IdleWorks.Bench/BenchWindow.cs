@@ -33,6 +33,15 @@ public static class BenchWindow
 
     private static unsafe nint OpenDisplay(nint open) => ((delegate* unmanaged<byte*, nint>)open)(null);
 
+    /// <summary>Gives the keyboard focus to no window, as a click on another program would take it from the game.</summary>
+    public static unsafe void TakeFocusAway()
+    {
+        if (heldDisplay == 0 || !NativeLibrary.TryLoad("libX11.so.6", out var x11)) return;
+        if (!NativeLibrary.TryGetExport(x11, "XSetInputFocus", out var focus) || !NativeLibrary.TryGetExport(x11, "XFlush", out var flush)) return;
+        ((delegate* unmanaged<nint, nuint, int, nuint, int>)focus)(heldDisplay, 0, 0, 0);     // None, RevertToNone, CurrentTime
+        ((delegate* unmanaged<nint, int>)flush)(heldDisplay);
+    }
+
     public static GameEngine Boot(string scene, int width, int height, int movers, int steps = 3600)
     {
         ClassWideState.Reset();

@@ -16,7 +16,7 @@ if (options == null)
     return 2;
 }
 
-if (!options.DrawOnly)
+if (!options.DrawOnly && !options.Quiet && !options.Startup)
 {
     Console.WriteLine("Headless, fixed 1/60 s frames, after warm-up");
     Console.WriteLine($"{"scene",-10} {"movers",7} {"sim fps",10} {"bytes/frame",12} {"frames allocating",18} {"median ms",10} {"p99 ms",8} {FramePhases.NameOf(FramePhase.Tweens) + " ms",10} {FramePhases.NameOf(FramePhase.Updates) + " ms",11} {FramePhases.NameOf(FramePhase.Audio) + " ms",9} {"failures",9}  where bytes went (per frame)");
@@ -35,6 +35,7 @@ if (!options.DrawOnly)
     PhysicsBench.Run();
 }
 if (options.Draw) DrawBench.Run(options);
+if (options.Quiet) QuietBench.Run(options);
 return 0;
 
 static int MeasuredFrames(int movers) => movers >= 10_000 ? 600 : 3000;

@@ -22,7 +22,7 @@ public sealed class FrameDrawer : IDisposable
 
     private readonly SceneTarget target = new();
     private readonly ComposedFrame composed = new();
-    private readonly ScreenAreas recomposed = new();
+    private readonly ScreenAreas recomposed = new(SceneRenderer.ChangedAreas + ScreenAreas.MaximumAreas);
 
     /// <param name="redrawAll">Draw every frame whole, keeping no picture of still shapes or of the UI.</param>
     public FrameDrawer(bool redrawAll = false)
@@ -46,11 +46,8 @@ public sealed class FrameDrawer : IDisposable
         int width = Math.Max(1, engine.Screen.Width), height = Math.Max(1, engine.Screen.Height);
         FindRecomposed(composed.Fit(width, height), width, height);
         composed.Begin();
-        for (int i = 0; i < recomposed.Count; i++)
-        {
-            target.SmoothInto(recomposed[i]);
-            Ui.LayOver(recomposed[i]);
-        }
+        target.SmoothInto(recomposed);
+        Ui.LayOver(recomposed);
         composed.End();
         long composeDone = Stopwatch.GetTimestamp();
         composed.Present();

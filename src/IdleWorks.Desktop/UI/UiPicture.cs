@@ -44,16 +44,22 @@ public sealed class UiPicture : IDisposable
     }
 
     /// <summary>
-    /// Lays <paramref name="area"/> of the picture (whole window pixels from the top left) over the same
-    /// place of the picture being drawn, each window pixel the average of its own two by two pixels.
+    /// Lays the given areas of the picture (whole window pixels from the top left) that <paramref name="content"/>
+    /// touches over the same places of the picture being drawn, each window pixel the average of its
+    /// own two by two pixels: one call for all of them.
     /// </summary>
-    public void LayOver(in Rectangle area)
+    public void LayOver(ScreenAreas areas, ScreenAreas content)
     {
         if (!picture.IsLoaded) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // The picture's rows run bottom up: the area's bottom row is its first, and a negative height turns it the right way.
-        var source = new Rectangle(area.X * Scale, (Height - area.Y - area.Height) * Scale, area.Width * Scale, -area.Height * Scale);
-        Raylib.DrawTexturePro(picture.Texture, source, area, Vector2.Zero, 0f, Color.White);
+        for (int i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i];
+            if (!content.Touches(area)) continue;
+            // The picture's rows run bottom up: the area's bottom row is its first, and a negative height turns it the right way.
+            var source = new Rectangle(area.X * Scale, (Height - area.Y - area.Height) * Scale, area.Width * Scale, -area.Height * Scale);
+            Raylib.DrawTexturePro(picture.Texture, source, area, Vector2.Zero, 0f, Color.White);
+        }
         Raylib.EndBlendMode();
     }
 

@@ -66,11 +66,8 @@ public sealed class UiRenderer : IDisposable
         Repaint(width, height);
     }
 
-    /// <summary>Lays the UI's picture over <paramref name="area"/> (whole window pixels) of the picture being drawn; nothing where the UI shows nothing.</summary>
-    public void LayOver(in Rectangle area)
-    {
-        if (content.Touches(area)) picture.LayOver(area);
-    }
+    /// <summary>Lays the UI's picture over the given areas (whole window pixels) of the picture being drawn; nothing where the UI shows nothing.</summary>
+    public void LayOver(ScreenAreas areas) => picture.LayOver(areas, content);
 
     public void Dispose()
     {

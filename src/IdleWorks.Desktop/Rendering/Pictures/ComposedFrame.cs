@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace IdleWorks.Desktop.Rendering.Pictures;
@@ -21,8 +22,19 @@ public sealed class ComposedFrame : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the frame onto the window, pixel for pixel; call inside BeginDrawing.</summary>
-    public void Present() => picture.CopyInto(0, new Rectangle(0f, 0f, picture.Width, picture.Height), depth: false);
+    /// <summary>
+    /// Copies the frame onto the window, pixel for pixel, as one textured rectangle; call inside
+    /// BeginDrawing. (A frame-buffer copy to the window goes through a slow conversion on a software renderer.)
+    /// </summary>
+    public void Present()
+    {
+        if (!picture.IsLoaded) return;
+        var texture = picture.Texture;
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        // The picture's rows run bottom up: a negative source height turns it the right way.
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), new Rectangle(0f, 0f, texture.Width, texture.Height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
 
     public void Dispose() => picture.Dispose();
 }

@@ -34,20 +34,24 @@ public sealed class SceneTarget : IDisposable
     public void End() => Raylib.EndTextureMode();
 
     /// <summary>
-    /// Draws <paramref name="area"/> (whole pixels from the top left) of the picture, its edges smoothed,
-    /// into the same place of the picture being drawn, which is the same size. The smoothing of a
-    /// pixel reads the scene up to <see cref="EdgeSmoothingSource.Reach"/> pixels away.
+    /// Draws the given areas (whole pixels from the top left) of the picture, their edges smoothed, into
+    /// the same places of the picture being drawn, which is the same size: one call for all of them.
+    /// The smoothing of a pixel reads the scene up to <see cref="EdgeSmoothingSource.Reach"/> pixels away.
     /// </summary>
-    public void SmoothInto(in Rectangle area)
+    public void SmoothInto(ScreenAreas areas)
     {
-        if (!picture.IsLoaded) return;
+        if (!picture.IsLoaded || areas.Count == 0) return;
         var texture = picture.Texture;
         Raylib.SetShaderValue(smoothing, texelLoc, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(smoothing);
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        // The shader finds its pixel from where it draws; the source only has to be the same area.
-        var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
-        Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
+        for (int i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i];
+            // The shader finds its pixel from where it draws; the source only has to be the same area.
+            var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
+            Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
+        }
         Raylib.EndBlendMode();
         Raylib.EndShaderMode();
     }

@@ -4,17 +4,26 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
 /// Areas of the screen (top-left origin, pixels): overlapping ones join as they are marked, and
-/// <see cref="Finish"/> merges them into at most <see cref="MaximumAreas"/>, clipped to the screen,
-/// or into the whole screen once they cover most of it. The areas never overlap, so a picture laid
+/// <see cref="Finish"/> merges them into at most <see cref="Limit"/> (<see cref="MaximumAreas"/> unless
+/// chosen), clipped to the screen, or into the whole screen once they cover most of it. The areas never overlap, so a picture laid
 /// down area by area covers each pixel once. Allocates nothing once grown.
 /// </summary>
 public sealed class ScreenAreas
 {
     public const int MaximumAreas = 4;
-    private const int FoldingAreas = 4 * MaximumAreas;                  // past this many, join while marking, so that marking stays cheap
     private const float WholeScreenShare = 0.6f;                        // past this much of the screen, paint it all at once
 
     private readonly List<Rectangle> areas = new();
+    private readonly int foldingAreas;                                   // past this many, join while marking, so that marking stays cheap
+
+    /// <param name="limit">At most this many areas after <see cref="Finish"/>: more areas cost more calls, fewer paint more pixels.</param>
+    public ScreenAreas(int limit = MaximumAreas)
+    {
+        Limit = Math.Max(1, limit);
+        foldingAreas = 2 * Limit;
+    }
+
+    public int Limit { get; }
 
     public int Count => areas.Count;
     public Rectangle this[int index] => areas[index];
@@ -31,13 +40,13 @@ public sealed class ScreenAreas
     {
         if (area.Width <= 0f || area.Height <= 0f) return;
         areas.Add(JoinOverlapping(area));
-        if (areas.Count > FoldingAreas) JoinCheapestPair();
+        if (areas.Count > foldingAreas) JoinCheapestPair();
     }
 
     public void Finish(float width, float height)
     {
         var screen = new Rectangle(0f, 0f, width, height);
-        while (areas.Count > MaximumAreas) JoinCheapestPair();
+        while (areas.Count > Limit) JoinCheapestPair();
         float total = 0f;
         for (int i = areas.Count - 1; i >= 0; i--)
         {

@@ -32,6 +32,7 @@ namespace IdleWorks.Desktop.Rendering.Shapes;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    public const int ChangedAreas = 24;                                // separate places where the picture changes: the works' movers are spread out
     private const float OpaqueAlpha = 0.999f;
     private static readonly Raylib_cs.Color NoCameraColor = new(40, 44, 52, 255);
 
@@ -40,8 +41,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches batches = new();               // this frame's opaque passes
     private readonly List<SinglePass> overlaid = new();              // opaque passes under a see-through one
     private readonly List<SinglePass> transparent = new();
-    private readonly ScreenAreas changed = new();
-    private ScreenAreas drawnNow = new(), drawnBefore = new();     // where this frame's and the last frame's drawn shapes lie
+    private readonly ScreenAreas changed = new(ChangedAreas);
+    private ScreenAreas drawnNow = new(ChangedAreas), drawnBefore = new(ChangedAreas);     // where this frame's and the last frame's drawn shapes lie
     private ScreenProjection projection;
     private int knownComponents = -1;                                // the component count when every renderer last got its record
     private readonly PassLook[] looks = new PassLook[StillShapeTracker.MaximumPasses];

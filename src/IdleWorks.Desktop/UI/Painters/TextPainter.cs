@@ -140,9 +140,11 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     private void LoadFonts()
     {
         var log = Log ?? new Log();
-        var loaded = UiFont.Load(FontLocator.FindRegular(), log);
+        var (preparedRegular, preparedBold) = FontPreparation.Take(out var failure);
+        if (failure != null) log.Error($"Preparing the UI fonts failed ({failure.Message}); loading them now.");
+        var loaded = UiFont.Load(FontLocator.FindRegular(), log, preparedRegular);
         var boldPath = FontLocator.FindBold();
-        var loadedBold = boldPath != null && !loaded.IsBuiltIn ? UiFont.Load(boldPath, log) : loaded;
+        var loadedBold = boldPath != null && !loaded.IsBuiltIn ? UiFont.Load(boldPath, log, preparedBold) : loaded;
         if (loadedBold.IsBuiltIn && !loaded.IsBuiltIn) loadedBold = loaded;
         (regular, bold) = (loaded, loadedBold);
         log.Info($"UI font: {regular.Source}; bold: {bold.Source}.");
