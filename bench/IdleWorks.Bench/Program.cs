@@ -36,6 +36,7 @@ if (!options.DrawOnly && !options.Quiet && !options.Startup)
 }
 if (options.Draw) DrawBench.Run(options);
 if (options.Quiet) QuietBench.Run(options);
+if (options.Startup) StartupBench.Run(options);
 return 0;
 
 static int MeasuredFrames(int movers) => movers >= 10_000 ? 600 : 3000;

@@ -17,6 +17,11 @@ public static class DesktopProgram
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
+    /// <summary>Why no window can be drawn here, or null when one can.</summary>
+    public static string? NoWindowReason => !HasDisplay && XvfbRun == null
+        ? "No display and xvfb-run is not installed (apt-get install xvfb xauth libgl1-mesa-dri), so the window cannot be drawn."
+        : null;
+
     /// <summary>
     /// The desktop program built beside these tests: its own output folder next to this assembly's,
     /// both under one build root (bin/IdleWorks.Game.Tests/Debug/net10.0 and bin/IdleWorks.Desktop/Debug/net10.0)

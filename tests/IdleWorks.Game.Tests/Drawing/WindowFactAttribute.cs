@@ -5,7 +5,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!DesktopProgram.HasDisplay && DesktopProgram.XvfbRun == null)
-            Skip = "No display and xvfb-run is not installed (apt-get install xvfb xauth libgl1-mesa-dri), so the window cannot be drawn.";
+        if (DesktopProgram.NoWindowReason is { } reason) Skip = reason;
     }
 }
