@@ -1,6 +1,6 @@
-using System.Numerics;
 using IdleWorks.Desktop.Hosting;
 using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Engine;
 using Raylib_cs;
 
@@ -53,7 +53,7 @@ public static class DrawBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             frame.Draw(engine);
-            Raylib.EndDrawing();
+            frame.EndFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (drawnFrames++ < Warmup) return;
             if (bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
@@ -76,13 +76,12 @@ public static class DrawBench
             Raylib.ClearBackground(Color.DarkGreen);
             for (int i = 0; i < 40; i++) Raylib.DrawRectangle(i * 37 % width, i * 53 % height, width / 5, height / 9, new Color((byte)(i * 40), (byte)(200 - i * 3), (byte)(i * 11), (byte)255));
             Raylib.EndTextureMode();
-            var source = new Rectangle(0f, 0f, width, -height);
-            var target = new Rectangle(0f, 0f, width, height);
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
             return FrameTimer.Measure(() =>
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.SkyBlue);
-                Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0f, Color.White);
+                WindowCopy.Draw(picture.Texture);                          // the copy the game's frame ends with
                 Raylib.EndDrawing();
             }, frames);
         }

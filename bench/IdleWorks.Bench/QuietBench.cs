@@ -31,12 +31,13 @@ public static class QuietBench
             var capped = CappedEmpty();
             Row("empty, the library's 60 Hz cap", capped, capped);
             var empty = new GameEngine();
-            var paced = Paced(new PlayerWindowLoop(empty, _ => Raylib.ClearBackground(Color.SkyBlue)), empty, WindowActivity.Focused);
+            empty.Log.AddSink(new QuietLog());
+            var paced = Paced(new PlayerWindowLoop(empty, _ => Raylib.ClearBackground(Color.SkyBlue), Raylib.EndDrawing), empty, WindowActivity.Focused);
             Row("empty, paced as the game", paced, capped);
 
             var engine = BenchWindow.Boot(options.DrawnScenes[0], width, height, options.Movers ?? 0);
             using var drawer = new FrameDrawer();
-            var loop = new PlayerWindowLoop(engine, drawer.Draw);
+            var loop = new PlayerWindowLoop(engine, drawer.Draw, drawer.EndFrame);
             Row($"{options.DrawnScenes[0]}, focused", Paced(loop, engine, WindowActivity.Focused), capped);
             Row($"{options.DrawnScenes[0]}, unfocused", Paced(loop, engine, WindowActivity.Unfocused), capped);
             Row($"{options.DrawnScenes[0]}, hidden", Paced(loop, engine, WindowActivity.Hidden), capped);

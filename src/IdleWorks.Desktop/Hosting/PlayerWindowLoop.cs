@@ -15,14 +15,17 @@ public sealed class PlayerWindowLoop
 {
     private readonly GameEngine engine;
     private readonly Action<GameEngine> draw;
+    private readonly Action end;
     private readonly WindowPacer pacer = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
 
-    /// <param name="draw">Draws the frame between BeginDrawing and EndDrawing (the game's <see cref="FrameDrawer.Draw"/>).</param>
-    public PlayerWindowLoop(GameEngine engine, Action<GameEngine> draw)
+    /// <param name="draw">Draws the frame after BeginDrawing (the game's <see cref="FrameDrawer.Draw"/>).</param>
+    /// <param name="end">Shows it and reads the window's events (<see cref="FrameDrawer.EndFrame"/>, or EndDrawing).</param>
+    public PlayerWindowLoop(GameEngine engine, Action<GameEngine> draw, Action end)
     {
         this.engine = engine;
         this.draw = draw;
+        this.end = end;
     }
 
     public int DrawnFrames { get; private set; }
@@ -49,7 +52,7 @@ public sealed class PlayerWindowLoop
             Raylib.BeginDrawing();
             draw(engine);
             afterDrawing?.Invoke(engine);
-            Raylib.EndDrawing();                                          // shows the frame and reads the window's events
+            end();                                                        // shows the frame and reads the window's events
             if (++DrawnFrames == 1) LaunchClock.ReportFirstFrame(engine.Log);
         }
         else Raylib.PollInputEvents();

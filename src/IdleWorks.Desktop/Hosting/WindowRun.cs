@@ -106,7 +106,7 @@ public static class WindowRun
         engine.Step(0f);                                              // the start scene opens the factory, so the first frame drawn shows it
         if (!screenshot)
         {
-            var window = new PlayerWindowLoop(engine, frameDrawer.Draw);
+            var window = new PlayerWindowLoop(engine, frameDrawer.Draw, frameDrawer.EndFrame);
             while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested) window.Wake(SaveRequestedCaptures);
             return ExitCodes.Ok;
         }
@@ -121,11 +121,11 @@ public static class WindowRun
             frameDrawer.Draw(engine);
             SaveRequestedCaptures(engine);
             frame++;
-            if (frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, engine.Log)) return ExitCodes.Failure;
+            if (frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, engine.Log, frameDrawer)) return ExitCodes.Failure;
             if (frame == options.Frames)
             {
                 bool saved = ScreenCapture.SaveFrame(options.ScreenshotPath!, out string error);
-                Raylib.EndDrawing();
+                frameDrawer.EndFrame();
                 if (!saved)
                 {
                     engine.Log.Error($"Screenshot failed: {error}.");
@@ -134,7 +134,7 @@ public static class WindowRun
                 engine.Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
                 return ExitCodes.Ok;
             }
-            Raylib.EndDrawing();
+            frameDrawer.EndFrame();
             if (frame == 1) LaunchClock.ReportFirstFrame(engine.Log);
         }
         engine.Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
@@ -165,11 +165,11 @@ public static class WindowRun
     }
 
     // One of the pictures before the last, beside it: shot.png gives shot-f120.png.
-    private static bool SaveShot(Options options, int frame, Log log)
+    private static bool SaveShot(Options options, int frame, Log log, FrameDrawer frameDrawer)
     {
         string path = ShotPath(options.ScreenshotPath!, frame);
         if (ScreenCapture.SaveFrame(path, out string error)) return true;
-        Raylib.EndDrawing();
+        frameDrawer.EndFrame();
         log.Error($"Screenshot of frame {frame} failed: {error}.");
         return false;
     }

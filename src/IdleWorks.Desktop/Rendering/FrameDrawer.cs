@@ -11,9 +11,10 @@ namespace IdleWorks.Desktop.Rendering;
 /// Draws one whole frame of the game between BeginDrawing and EndDrawing. The 3D scene is brought up
 /// to date in its <see cref="SceneTarget"/> and the UI in its own picture, each only where it changed;
 /// where either did, the <see cref="ComposedFrame"/> is composed again: the scene with its edges
-/// smoothed, then the UI over it. The composed frame is copied onto the window whole, so a frame in
-/// which nothing changed costs that one copy. The window and the bench both draw through here, so
-/// they measure and show the same thing.
+/// smoothed, then the UI over it. The composed frame is copied onto the window where it changed, or
+/// whole where the window cannot keep its last frame, so a frame in which nothing changed costs next
+/// to nothing. End a frame drawn here with <see cref="EndFrame"/>, not EndDrawing. The window and the
+/// bench both draw through here, so they measure and show the same thing.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
@@ -23,13 +24,20 @@ public sealed class FrameDrawer : IDisposable
     private readonly SceneTarget target = new();
     private readonly ComposedFrame composed = new();
     private readonly ScreenAreas recomposed = new(SceneRenderer.ChangedAreas + ScreenAreas.MaximumAreas);
+    private readonly WindowPresenter presenter;
+    private bool showingWhole = true, wasFocused;
+    private int shownHeight;
 
     /// <param name="redrawAll">Draw every frame whole, keeping no picture of still shapes or of the UI.</param>
     public FrameDrawer(bool redrawAll = false)
     {
         Scene = new SceneRenderer(keepStillShapes: !redrawAll);
         Ui = new UiRenderer(repaintEveryFrame: redrawAll);
+        presenter = WindowPresenter.ForOpenWindow(allowParts: !redrawAll);
     }
+
+    /// <summary>True when the window is shown only where frames change (see <see cref="WindowPresenter"/>).</summary>
+    public bool ShowsParts => presenter.ShowsParts;
 
     public SceneRenderer Scene { get; }
     public UiRenderer Ui { get; }
@@ -50,12 +58,19 @@ public sealed class FrameDrawer : IDisposable
         Ui.LayOver(recomposed);
         composed.End();
         long composeDone = Stopwatch.GetTimestamp();
-        composed.Present();
+        if (Raylib.IsWindowFocused() != wasFocused || Raylib.IsWindowResized()) presenter.ShowWholeNext();   // it may have been covered
+        wasFocused = Raylib.IsWindowFocused();
+        showingWhole = presenter.TakesWholeFrame();
+        shownHeight = height;
+        composed.Present(showingWhole, recomposed);
         long presentDone = Stopwatch.GetTimestamp();
         float share = 0f;
         for (int i = 0; i < recomposed.Count; i++) share += recomposed[i].Width * recomposed[i].Height / ((float)width * height);
         LastFrame = new FrameTimes(Ms(start, sceneDone), Ms(sceneDone, uiDone), Ms(uiDone, composeDone), Ms(composeDone, presentDone), share);
     }
+
+    /// <summary>Ends the frame begun with BeginDrawing and drawn with <see cref="Draw"/>, in place of EndDrawing: shows it and reads the window's events.</summary>
+    public void EndFrame() => presenter.End(showingWhole, recomposed, shownHeight);
 
     public void Dispose()
     {

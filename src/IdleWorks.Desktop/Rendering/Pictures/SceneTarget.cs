@@ -44,7 +44,7 @@ public sealed class SceneTarget : IDisposable
         var texture = picture.Texture;
         Raylib.SetShaderValue(smoothing, texelLoc, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(smoothing);
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableColorBlend();                                           // every pixel is written whole: nothing to read back
         for (int i = 0; i < areas.Count; i++)
         {
             var area = areas[i];
@@ -52,8 +52,8 @@ public sealed class SceneTarget : IDisposable
             var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
             Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
         }
-        Raylib.EndBlendMode();
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
