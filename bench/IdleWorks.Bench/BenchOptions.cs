@@ -7,7 +7,7 @@ public sealed class BenchOptions
 {
     public static readonly (int Width, int Height)[] DefaultSizes = { (540, 960), (1080, 1920), (1920, 1080) };
 
-    public List<string> Scenes { get; } = new();                     // empty: the wood works and the mine headless, every factory drawn
+    public List<string> Scenes { get; } = new();                     // empty: every factory
     public bool Draw { get; private set; }
     public bool DrawOnly { get; private set; }
     public bool Quiet { get; private set; }                           // CPU of the window in its states
@@ -18,7 +18,7 @@ public sealed class BenchOptions
 
     public const string Usage = """
         IdleWorks.Bench [SCENE ...] [--draw | --draw-only] [--size WxH[,WxH...]] [--movers N] [--frames N] [--quiet] [--startup]
-          SCENE        liantie2, wakuang or baojian (default: the wood works and the mine headless, every factory drawn)
+          SCENE        liantie2, wakuang or baojian (default: every factory)
           --draw       also draw in a window (run under xvfb-run with a screen large enough for the sizes)
           --draw-only  only the drawn table
           --size       window sizes for the drawn table and the quiet window (default 540x960,1080x1920,1920x1080)
@@ -70,7 +70,7 @@ public sealed class BenchOptions
         return options;
     }
 
-    public IReadOnlyList<string> HeadlessScenes => Scenes.Count > 0 ? Scenes : new[] { GameScenes.WoodWorks, GameScenes.Mine };
+    public IReadOnlyList<string> HeadlessScenes => Scenes.Count > 0 ? Scenes : GameScenes.Variants;
     public IReadOnlyList<string> DrawnScenes => Scenes.Count > 0 ? Scenes : GameScenes.Variants;
 
     private static bool TryCount(string? text, out int value, bool allowZero = false) =>

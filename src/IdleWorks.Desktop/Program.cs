@@ -19,6 +19,12 @@ if (options.ShowHelp)
     return ExitCodes.Ok;
 }
 
+if (StoreSettings.Problem() is { } settingsProblem)
+{
+    Console.Error.WriteLine(settingsProblem);
+    return ExitCodes.BadArguments;
+}
+
 if (!DataFolder.TryPrepare(options.DataDir ?? DataFolder.Default(), out string dataDir, out error))
 {
     Console.Error.WriteLine(error);
@@ -40,20 +46,22 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     log.Error($"The log file in '{dataDir}' cannot be written ({e.Message}); logging to the console only.");
 }
 
+int exitCode = ExitCodes.Failure;
 try
 {
     log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
     if (options.Levels == null) SavedProgress.Open(dataDir, log);   // a run at chosen levels keeps to a store of its own
-    return options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);
+    exitCode = options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);
 }
 catch (Exception e)
 {
     log.Error($"IdleWorks stopped: {e}");
-    return ExitCodes.Failure;
+    exitCode = ExitCodes.Failure;
 }
 finally
 {
-    SavedProgress.Close();
+    // The last save: when it fails, the log says what is lost and the exit code says so too.
+    if (!SavedProgress.Close(log) && exitCode == ExitCodes.Ok) exitCode = ExitCodes.ProgressNotSaved;
     if (file != null)
     {
         log.RemoveSink(file);
@@ -62,3 +70,4 @@ finally
     log.RemoveSink(console);
     Console.Out.Flush();
 }
+return exitCode;

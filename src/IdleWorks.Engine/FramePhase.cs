@@ -16,5 +16,5 @@ public enum FramePhase
     Routines,      // finished resource requests, then resumable routines whose wait is over
     Tweens,        // straight moves, paths, delayed calls
     Animators,     // clips advance, their events fire in time order
-    EndOfFrame,    // deferred destruction, then a requested scene load
+    EndOfFrame,    // deferred destruction, then a requested scene load, then the sums of repeated failures that are due
 }

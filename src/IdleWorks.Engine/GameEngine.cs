@@ -48,6 +48,7 @@ public sealed partial class GameEngine
     public GameEngine(Log log)
     {
         Log = log ?? throw new ArgumentNullException(nameof(log));
+        Failures = new FailureReports(Log);
         Survivors = new Scene("Survivors", this, SceneKind.Survivors);
         Templates = new Scene("Templates", this, SceneKind.Templates);
         Routines = new RoutineRunner(this);
@@ -88,6 +89,7 @@ public sealed partial class GameEngine
     public IReadOnlyList<Scene> LoadedScenes => loadedScenes;      // the active scene and the survivors
     public IEnumerable<string> KnownScenes => sceneBuilders.Keys;
     public long FailureCount { get; private set; }                  // callback failures caught since start
+    public FailureReports Failures { get; }                         // how those failures reach the log
 
     public void RegisterScene(string name, SceneBuilder builder) => sceneBuilders[name] = builder;  // a scene loadable by name
     public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
@@ -211,10 +213,11 @@ public sealed partial class GameEngine
         catch (Exception e) { ReportFailure(source, e); }
     }
 
+    /// <summary>Counts a caught failure and writes it to the log (in full the first times, then summed up: see <see cref="FailureReports"/>).</summary>
     public void ReportFailure(object source, Exception error)
     {
         FailureCount++;
-        Log.Error($"{source}: {error.GetType().Name}: {error.Message}{Environment.NewLine}{error.StackTrace}");
+        Failures.Report(source.ToString() ?? source.GetType().Name, error, Time.RealTimeSinceStartup);
     }
 
     private void RunStarts()
@@ -260,5 +263,6 @@ public sealed partial class GameEngine
             startQueue.RemoveAll(static c => c.IsRemoved);
             componentsRemoved = false;
         }
+        Failures.Tick(Time.RealTimeSinceStartup);
     }
 }

@@ -7,7 +7,8 @@ namespace IdleWorks.Desktop.Hosting;
 /// <summary>Simulates the game without a window at a fixed 60 frames per second and prints a summary.</summary>
 public static class HeadlessRun
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const int FramesPerSecond = 60;
+    public const float FrameSeconds = 1f / FramesPerSecond;
 
     public static HeadlessSummary Simulate(Options options, Log log)
     {
@@ -20,15 +21,17 @@ public static class HeadlessRun
         options.Levels?.Save();
         using (StartRecording(engine, options))
         {
-            long frames = (long)Math.Round(options.Seconds / FrameSeconds);
-            for (long i = 0; i < frames && !engine.IsQuitRequested; i++)
+            long frames = FrameCount(options.Seconds);
+            // The start scene checks the saved progress in the first frame; a failed check waits for a player who is not there.
+            for (long i = 0; i < frames && !engine.IsQuitRequested && SavedProgressCheck.Problem == SavedProgressProblem.None; i++)
             {
                 engine.Step(FrameSeconds);
                 SavedProgress.Tick(FrameSeconds);
                 foreach (var path in engine.TakeCaptureRequests()) engine.Log.Info($"Screen capture to {path} skipped: a headless run draws nothing.");
             }
+            engine.Failures.WritePending(engine.Time.RealTimeSinceStartup);
         }
-        return new HeadlessSummary
+        var summary = new HeadlessSummary
         {
             Scene = options.Scene,
             Seconds = options.Seconds,
@@ -36,16 +39,39 @@ public static class HeadlessRun
             Sales = SaleStats.Count,
             Income = SaleStats.Income,
             IncomePerMinute = Math.Round(SaleStats.IncomePerMinute, 1),
-            Money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0),
-            TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1),
-            ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1),
-            PriceLevel = PlayerDataModule.GetInt(PlayerDataModule.PriceLevel, 1),
             Music = SoundStats.MusicPlaying(),
             Effects = new SortedDictionary<string, long>(SoundStats.EffectsPlayed.ToDictionary(), StringComparer.Ordinal),
             Sound = engine.Audio.BackendName,
             Failures = engine.FailureCount,
             Errors = engine.Log.ErrorCount - errorsBefore,
         };
+        AddProgress(summary);
+        return summary;
+    }
+
+    /// <summary>The frames <paramref name="seconds"/> of game time take, counted in whole frames (a float frame length loses frames on long runs).</summary>
+    public static long FrameCount(double seconds) => (long)Math.Round(seconds * FramesPerSecond);
+
+    // The saved figures, or, when the progress failed its check, why there are none: nothing is read from it then.
+    private static void AddProgress(HeadlessSummary summary)
+    {
+        switch (SavedProgressCheck.Problem)
+        {
+            case SavedProgressProblem.None:
+                summary.Money = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
+                summary.TransportLevel = PlayerDataModule.GetInt(PlayerDataModule.transportLevel, 1);
+                summary.ManufactureLevel = PlayerDataModule.GetInt(PlayerDataModule.ManufactureLevel, 1);
+                summary.PriceLevel = PlayerDataModule.GetInt(PlayerDataModule.PriceLevel, 1);
+                break;
+            case SavedProgressProblem.CipherUnavailable:
+                summary.SavedProgress = HeadlessSummary.CannotBeChecked;
+                summary.FailedEntries = SavedProgressCheck.FailedKeys;
+                break;
+            default:
+                summary.SavedProgress = HeadlessSummary.FailedCheck;
+                summary.FailedEntries = SavedProgressCheck.FailedKeys;
+                break;
+        }
     }
 
     public static int Run(Options options, Log log)
@@ -58,7 +84,7 @@ public static class HeadlessRun
         var summary = Simulate(options, log);
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
-        return 0;
+        return summary.SavedProgress == HeadlessSummary.Passed ? ExitCodes.Ok : ExitCodes.ProgressFailedCheck;
     }
 
     // A recording that cannot be made is a bad argument, found before the run rather than after it.

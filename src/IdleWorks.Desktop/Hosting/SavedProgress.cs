@@ -1,3 +1,4 @@
+using System.Globalization;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Storage;
@@ -27,10 +28,17 @@ public static class SavedProgress
 
     public static void Tick(float realSeconds) => store?.Tick(realSeconds);   // writes when a change is due
 
-    public static void Close()
+    /// <summary>Writes what is not saved yet. False, with an error in the log saying what is lost, when that write fails.</summary>
+    public static bool Close(Log log)
     {
-        if (store == null) return;
-        store.Dispose();   // writes what is not saved yet
+        if (store == null) return true;
+        var closing = store;
         store = null;
+        if (closing.Flush()) return true;
+        string since = closing.LastSavedAt is { } saved
+            ? "the last save, at " + saved.ToLocalTime().ToString("HH:mm:ss", CultureInfo.InvariantCulture)
+            : "the game started";
+        log.Error($"The progress could not be saved at exit ({closing.LastFailure}); what changed since {since} is lost.");
+        return false;
     }
 }

@@ -42,8 +42,8 @@ public static class WindowRun
                 return ExitCodes.BadArguments;
             }
         }
-        string? noWindow = DisplayProbe.WhyNoWindow();
-        if (noWindow != null)
+        using var display = DisplayProbe.Open(out string noWindow);   // held open until the window is closed
+        if (display == null)
         {
             Console.Error.WriteLine(NoDisplayMessage(noWindow));
             return ExitCodes.NoDisplay;
@@ -95,6 +95,7 @@ public static class WindowRun
         }
         finally
         {
+            engine.Failures.WritePending(engine.Time.RealTimeSinceStartup);
             recording?.Dispose();
             engine.Audio.Shutdown();
         }
@@ -108,7 +109,7 @@ public static class WindowRun
         {
             var window = new PlayerWindowLoop(engine, frameDrawer.Draw, frameDrawer.EndFrame);
             while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested) window.Wake(SaveRequestedCaptures);
-            return ExitCodes.Ok;
+            return SavedProgressCheck.Problem == SavedProgressProblem.None ? ExitCodes.Ok : ExitCodes.ProgressFailedCheck;
         }
 
         int frame = 0;

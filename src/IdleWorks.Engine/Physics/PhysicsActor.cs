@@ -25,6 +25,7 @@ internal sealed class PhysicsActor
     private Quaternion syncedRotation;
     private bool wasAwake;
     private bool isPlaced;                                           // has been through a step since it joined or the world idled
+    private bool wakeScheduled;                                      // the game set it in place or woke it since the last step
 
     public PhysicsActor(World world, SceneObject owner)
     {
@@ -45,6 +46,13 @@ internal sealed class PhysicsActor
 
     /// <summary>True while the solver moves it: a body, or a moved collider, that is not asleep.</summary>
     public bool IsAwake => Body.MotionType != MotionType.Static && Body.IsActive;
+
+    /// <summary>
+    /// Whether the solver looks at its pairs in the current step: it was awake as the step began, or
+    /// the game moved, pushed or woke it, which wakes it before the solver looks. One that another
+    /// body wakes during the step, by landing on it, had its pairs passed over in that step.
+    /// </summary>
+    public bool IsLookedAtThisStep { get; private set; }
 
     public BoxCollider? ColliderOf(RigidBodyShape shape)
     {
@@ -91,6 +99,7 @@ internal sealed class PhysicsActor
         Teleport(Owner.Transform.Position, Owner.Transform.Rotation);
         Body.SetActivationState(true);
         wasAwake = true;
+        wakeScheduled = true;
     }
 
     /// <summary>Leaves its colliders behind as fixed ones where the body stopped.</summary>
@@ -129,7 +138,12 @@ internal sealed class PhysicsActor
         }
         else if (moved) Carry(position, rotation);
         else if (Body.MotionType == MotionType.Kinematic && Body.Velocity != JVector.Zero) Body.Velocity = JVector.Zero;
+        IsLookedAtThisStep = IsAwake || (wakeScheduled && Body.MotionType != MotionType.Static);
+        wakeScheduled = false;
     }
+
+    /// <summary>Before a step, after <see cref="PullPose"/>: a push has woken it for this step.</summary>
+    public void NotePushed() => IsLookedAtThisStep = true;
 
     /// <summary>Takes the next move of a collider without a body for a jump, not a carry.</summary>
     public void Unplace() => isPlaced = false;
@@ -157,6 +171,7 @@ internal sealed class PhysicsActor
         if (Body.MotionType == MotionType.Static) Body.MotionType = MotionType.Kinematic;
         Body.Velocity = (position - (Vector3)Body.Position) / EngineTime.FixedDeltaTime;
         if (rotation != syncedRotation) Body.Orientation = rotation;
+        wakeScheduled = true;
         syncedPosition = position;
         syncedRotation = rotation;
     }
@@ -165,6 +180,7 @@ internal sealed class PhysicsActor
     {
         Body.Position = position;
         Body.Orientation = rotation;
+        wakeScheduled = true;
         syncedPosition = position;
         syncedRotation = rotation;
     }

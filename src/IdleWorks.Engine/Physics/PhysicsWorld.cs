@@ -163,6 +163,7 @@ public sealed class PhysicsWorld
             if (body.Actor == null || force == Vector3.Zero) continue;
             var impulse = (Jitter2.LinearMath.JVector)(force * EngineTime.FixedDeltaTime);
             body.Actor.Body.ApplyImpulse(impulse, wakeup: true);
+            body.Actor.NotePushed();
         }
         pushed.Clear();
     }

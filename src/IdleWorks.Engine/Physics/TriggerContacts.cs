@@ -10,7 +10,9 @@ namespace IdleWorks.Engine.Physics;
 /// of boxes to <see cref="Filter"/>, which keeps a trigger from pushing anything and notes what is
 /// inside it. The solver does not look at pairs in which neither side is awake, so a pair it stops
 /// showing has ended only when one side was awake to leave: a body that falls asleep inside a
-/// trigger stays inside. After the step, the new pairs are told to the trigger's object.
+/// trigger stays inside. Awake counts as the step began (<see cref="PhysicsActor.IsLookedAtThisStep"/>):
+/// a sleeping box that another one lands on wakes during the step, after the solver passed over
+/// its pairs, and has not left. After the step, the new pairs are told to the trigger's object.
 /// </summary>
 internal sealed class TriggerContacts : INarrowPhaseFilter
 {
@@ -55,7 +57,7 @@ internal sealed class TriggerContacts : INarrowPhaseFilter
     {
         if (inside.Count == 0) return;
         foreach (var (pair, seen) in inside)
-            if (seen != step && (IsAwake(pair.Trigger) || IsAwake(pair.Other))) ended.Add(pair);
+            if (seen != step && (IsLookedAt(pair.Trigger) || IsLookedAt(pair.Other))) ended.Add(pair);
         RemoveEnded();
     }
 
@@ -109,7 +111,7 @@ internal sealed class TriggerContacts : INarrowPhaseFilter
             if (components[i] is ITriggerEnterHandler handler && components[i].IsActiveAndEnabled) receivers.Add(handler);
     }
 
-    private static bool IsAwake(BoxCollider collider) => collider.Actor?.IsAwake ?? true;
+    private static bool IsLookedAt(BoxCollider collider) => collider.Actor?.IsLookedAtThisStep ?? true;
 
     private static BoxCollider? ColliderOf(RigidBodyShape shape) => (shape.RigidBody?.Tag as PhysicsActor)?.ColliderOf(shape);
 }

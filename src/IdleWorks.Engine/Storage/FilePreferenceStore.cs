@@ -28,11 +28,15 @@ namespace IdleWorks.Engine.Storage;
 // replaces becomes "preferences.bak". At every instant the main file is the old one or the new
 // one, whole.
 //
-// Loading: a main file that cannot be read or fails the checks is renamed to
+// Loading: a main file that cannot be read, is larger than MaxFileBytes or fails the checks is renamed to
 // "preferences.txt.corrupt-<UTC yyyyMMdd-HHmmss>" (never overwritten or deleted), the error log
 // names both paths, and the store starts from the backup when that is good, else empty. A broken
 // backup is set aside the same way. A leftover "preferences.tmp" is a save that never finished:
 // it is ignored and overwritten by the next save.
+//
+// Starting over (the player's choice when the game cannot use what is stored): the main file and
+// the backup are set aside under the same names as broken ones, never deleted, and the store
+// starts empty.
 
 /// <summary>The player's preferences in one file of the data folder, kept whole through crashes and power loss.</summary>
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
@@ -42,12 +46,13 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public const string TempFileName = "preferences.tmp";
     public const double DefaultFlushDelay = 0.5;
     public const double RetryDelayAfterFailure = 5.0;
+    public const long MaxFileBytes = 16 * 1024 * 1024;   // far above any real save; a bigger file is not read into memory
 
     private readonly MemoryPreferenceStore entries = new();
     private bool dirty;
     private double untilWrite;            // real seconds until the pending changes are written
     private bool failureReported;         // one error line per run of failed writes
-    private readonly bool writable = true;
+    private bool writable = true;
     private readonly Log log;
 
     /// <summary>Opens the store in <paramref name="folder"/>; what goes wrong with its file is written to <paramref name="log"/>.</summary>
@@ -70,7 +75,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public string TempPath { get; }
     public double FlushDelay { get; }
     public bool HasUnsavedChanges => dirty;
+    public bool LastSaveFailed => failureReported;
+    public string? LastFailure { get; private set; }         // why the last save failed, while saves fail
+    public DateTime? LastSavedAt { get; private set; }        // when a save last succeeded in this run (UTC)
     public int Count => entries.Count;
+    public IReadOnlyCollection<string> Keys => entries.Keys;
 
     /// <summary>Runs between writing the temporary file and renaming it (tests simulate a crash there).</summary>
     internal Action? AfterTempWrite { get; set; }
@@ -85,6 +94,25 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public void DeleteAll() => Changed(entries.RemoveAll());
 
     public void Save() => Flush();
+
+    /// <summary>Sets the main file and the backup aside, never deleting them, and starts with empty preferences.</summary>
+    public void StartOver()
+    {
+        entries.RemoveAll();
+        dirty = false;
+        foreach (string path in new[] { FilePath, BackupPath })
+        {
+            if (!File.Exists(path)) continue;
+            string? aside = SetAside(path);
+            if (aside != null)
+            {
+                log.Info($"Preferences: starting over; '{path}' was moved to '{aside}'.");
+                continue;
+            }
+            log.Error($"Preferences: starting over, but '{path}' could not be moved aside; it is left as it is and changes will not be saved.");
+            if (path == FilePath) writable = false;
+        }
+    }
 
     /// <summary>Called every frame with the real seconds since the last call; writes when a change is due.</summary>
     public void Tick(double realSeconds)
@@ -113,8 +141,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return false;
         }
         dirty = false;
+        LastSavedAt = DateTime.UtcNow;
         if (failureReported) log.Info($"Preferences saved to '{FilePath}' again.");
         failureReported = false;
+        LastFailure = null;
         return true;
     }
 
@@ -130,6 +160,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private void ReportFailure(string message)
     {
         untilWrite = RetryDelayAfterFailure;
+        LastFailure = message;
         if (failureReported) return;
         failureReported = true;
         log.Error(message);
@@ -199,7 +230,14 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > MaxFileBytes)
+            {
+                problem = string.Create(CultureInfo.InvariantCulture, $"it is {file.Length:N0} bytes, more than a preferences file can be ({MaxFileBytes:N0})");
+                return false;
+            }
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -14,4 +14,7 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
     void Save();                                              // write pending changes now
+    IReadOnlyCollection<string> Keys { get; }                 // every key with an entry, of either kind
+    bool LastSaveFailed { get; }                              // the last save failed, and none has succeeded since
+    void StartOver();                                         // put what is stored aside (never deleting it) and start empty
 }

@@ -7,6 +7,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
 
     public int Count => strings.Count + ints.Count;
+    public IReadOnlyCollection<string> Keys => strings.Keys.Concat(ints.Keys).ToArray();
+    public bool LastSaveFailed => false;                      // nothing to save, so nothing fails
 
     internal IReadOnlyDictionary<string, string> Strings => strings;
     internal IReadOnlyDictionary<string, int> Ints => ints;
@@ -40,6 +42,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void Save()
     {
     }
+
+    public void StartOver() => RemoveAll();
 
     // The Put and Remove forms tell the file store whether anything changed, so that writing a
     // value that is already there costs no disk write.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using IdleWorks.Engine.Storage;
 
 /// <summary>
@@ -10,7 +11,8 @@ using IdleWorks.Engine.Storage;
 /// entry, so a new level takes effect at its next reader. (A stored text already decrypted and
 /// checked once is not decrypted again; see <see cref="DecryptedEntries"/>.)
 /// Reading an absent key writes the caller's default and returns it. The entries live in the
-/// preference store of the running engine (see <see cref="ClassWideState"/>).
+/// preference store of the running engine (see <see cref="ClassWideState"/>). A value the cipher
+/// cannot encrypt is not written (see <see cref="ProgressSaving"/>).
 /// </summary>
 public static class PlayerDataModule
 {
@@ -94,10 +96,22 @@ public static class PlayerDataModule
         return value;
     }
 
+    // A value the cipher cannot encrypt is not stored at all: the entry keeps the text it had.
     private static void Write(string key, string valueText)
     {
         string plain = string.Concat(key, SEPARATOR, valueText);
-        Store.SetString(key, SystemSafety.StringEncryptByDES(plain, StoreSettings.Key, StoreSettings.IV));
+        string stored;
+        try
+        {
+            stored = SystemSafety.StringEncryptByDES(plain, StoreSettings.Key, StoreSettings.IV);
+        }
+        catch (CryptographicException ex)
+        {
+            ProgressSaving.EncryptionFailed(key, ex);
+            return;
+        }
+        ProgressSaving.EncryptionWorked();
+        Store.SetString(key, stored);
     }
 
     private static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);

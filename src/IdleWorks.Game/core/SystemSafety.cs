@@ -5,32 +5,27 @@ using System.Text;
 /// The protected store's cipher: DES in CBC mode with PKCS#7 padding, the cipher text carried as
 /// Base64. DES is long broken as a cipher; here it only keeps the saved entries in the format
 /// every installed copy of the game already has, and makes a hand-edited entry fail its check.
+/// An encryption that fails throws: a stored text that is not cipher text (the plain text, or a
+/// marker) would be rejected by every later read, so nothing may ever be stored in its place.
 /// </summary>
 public static class SystemSafety
 {
     private const string EncryptError = "String Encrypt By DES is error!!!! : ";
     private const string DecryptError = "String Decrypt By DES is error!!!! : ";
-    private const string EncryptSetupFailed = "DES加密出错";
 
-    /// <summary>The stored text for <paramref name="encryptInfo"/>; on a cipher failure the plain text itself.</summary>
+    /// <summary>
+    /// The stored text for <paramref name="encryptInfo"/>. When the cipher fails (a key it refuses,
+    /// a system without DES) the failure is reported through <see cref="DebugTools.Log"/> and thrown
+    /// as a <see cref="CryptographicException"/> carrying the cause.
+    /// </summary>
     public static string StringEncryptByDES(string encryptInfo, string key, string iv)
     {
-        DES des;
+        ArgumentNullException.ThrowIfNull(encryptInfo);
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(iv);
         try
         {
-            ArgumentNullException.ThrowIfNull(encryptInfo);
-            ArgumentNullException.ThrowIfNull(key);
-            ArgumentNullException.ThrowIfNull(iv);
-            des = SharedCipher();
-        }
-        catch (Exception ex) when (IsCipherFailure(ex))
-        {
-            DebugTools.Log(EncryptError + encryptInfo);
-            return EncryptSetupFailed;
-        }
-
-        try
-        {
+            var des = SharedCipher();
             UseKey(des, key);
             int plainLength = Encoding.UTF8.GetByteCount(encryptInfo);
             int ivLength = Encoding.UTF8.GetByteCount(iv);
@@ -46,7 +41,21 @@ public static class SystemSafety
         catch (Exception ex) when (IsCipherFailure(ex))
         {
             DebugTools.Log(EncryptError + encryptInfo);
-            return encryptInfo;
+            throw new CryptographicException($"The cipher could not encrypt ({ex.GetType().Name}: {ex.Message}).", ex);
+        }
+    }
+
+    /// <summary>Whether the cipher works on this system at all: a probe text goes there and back.</summary>
+    public static bool CipherWorks()
+    {
+        const string probe = "probe&0";
+        try
+        {
+            return StringDecryptByDES(StringEncryptByDES(probe, StoreSettings.DefaultKey, StoreSettings.DefaultIV), StoreSettings.DefaultKey, StoreSettings.DefaultIV) == probe;
+        }
+        catch (Exception ex) when (IsCipherFailure(ex))
+        {
+            return false;
         }
     }
 
@@ -90,6 +99,13 @@ public static class SystemSafety
     [ThreadStatic] private static string? cipherKey;
 
     private static DES SharedCipher() => cipher ??= CreateCipher();
+
+    /// <summary>Replaces this thread's cipher (the tests give one that fails); null goes back to the system's.</summary>
+    internal static void UseCipher(DES? des)
+    {
+        cipher = des;
+        cipherKey = null;
+    }
 
     private static void UseKey(DES des, string key)
     {

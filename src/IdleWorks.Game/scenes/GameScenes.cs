@@ -1,4 +1,5 @@
 using IdleWorks.Engine;
+using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Scenes;
 
 /// <summary>Every scene of the game by name, and how a launch begins.</summary>
@@ -47,11 +48,40 @@ public static class GameScenes
         engine.LoadScene(Start);
     }
 
+    // The saved progress is checked first: when it fails, the start scene holds only the canvas and
+    // the page that asks the player what to do, and nothing reads or writes the progress.
     private static void BuildStartScene(Scene scene, string variant)
     {
-        var starter = scene.CreateObject("GameStarter");
-        starter.AddComponent<StartGame>().sceneName = variant;
+        if (SavedProgressCheck.Run() != SavedProgressProblem.None)
+        {
+            scene.CreateObject("Sky").AddComponent<Camera>().Background = UiPalette.Sky;
+            UiCanvas.BuildFramework(scene);
+            scene.CreateObject("ProgressCheck").AddComponent<ShowProgressCheckOnStart>().sceneName = variant;
+            return;
+        }
+        AddStarter(scene, variant);
         UiCanvas.Build(scene);
+        AddServices(scene);
+    }
+
+    /// <summary>
+    /// After the player started over from the check page: adds what the start scene leaves out while
+    /// the progress fails its check (the starter, the game's keys, the developers' tools, the audio
+    /// manager), which then opens <paramref name="variant"/> as a launch does.
+    /// </summary>
+    public static void StartAfterCheck(Scene scene, SceneObject canvas, string variant)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        AddStarter(scene, variant);
+        UiCanvas.AddGameKeys(canvas);
+        AddServices(scene);
+    }
+
+    private static void AddStarter(Scene scene, string variant) => scene.CreateObject("GameStarter").AddComponent<StartGame>().sceneName = variant;
+
+    // The start scene's services that read and write the progress: they come after the canvas.
+    private static void AddServices(Scene scene)
+    {
 #if DebugLog || DebugMoney
         DeveloperTools.Build(scene);
 #endif

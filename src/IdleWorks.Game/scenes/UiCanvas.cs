@@ -16,11 +16,18 @@ public static class UiCanvas
     public static SceneObject Build(Scene scene)
     {
         var canvas = BuildFramework(scene);
+        AddGameKeys(canvas);
+        return canvas;
+    }
+
+    /// <summary>The keys that play the game (they read and write the progress), on a canvas built without them.</summary>
+    public static void AddGameKeys(SceneObject canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
         canvas.AddComponent<MuteKey>();
 #if DebugMoney
         canvas.AddComponent<DebugMoneyKey>();
 #endif
-        return canvas;
     }
 
     /// <summary>The canvas with its layers, <see cref="UIRoot"/> and <see cref="UIContorller"/>, and nothing shown.</summary>

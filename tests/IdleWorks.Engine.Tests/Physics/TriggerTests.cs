@@ -46,6 +46,23 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Sleeping_boxes_woken_by_others_landing_on_them_inside_a_trigger_are_not_reported_again()
+    {
+        var bin = world.Trigger("Bin", new Vector3(0f, 1.5f, 0f), new Vector3(8f, 3f, 8f));
+        var landed = new List<PhysicsBody>();
+        for (int i = 0; i < 4; i++)
+        {
+            // Each one falls onto the ones before, which wake as it hits them.
+            var box = world.Box("Crate" + i, new Vector3(0.45f * i, 5f, 0.2f * i));
+            landed.Add(box);
+            world.Settle(landed.ToArray());
+        }
+
+        Assert.Equal(new[] { "Crate0", "Crate1", "Crate2", "Crate3" }, world.Entries);
+        Assert.All(landed, box => Assert.True(world.Physics.IsInside(box.GetComponent<BoxCollider>()!, bin.Collider), box.Owner.Name + " " + box.Transform.Position));
+    }
+
+    [Fact]
     public void A_box_falling_through_a_trigger_in_the_air_is_reported_once_and_is_outside_afterwards()
     {
         var gate = world.Trigger("Gate", new Vector3(0f, 5f, 0f), new Vector3(3f, 0.5f, 3f));

@@ -151,14 +151,17 @@ public class FilePreferenceStoreTests : IDisposable
 
         Run(store, 0.6);
         Assert.Equal(1, attempts);
+        Assert.True(store.LastSaveFailed);
         Run(store, FilePreferenceStore.RetryDelayAfterFailure + 0.1);
         Assert.Equal(2, attempts);
         Assert.Single(log.Errors, e => e.Contains("disk full", StringComparison.Ordinal));
+        Assert.Contains("disk full", store.LastFailure, StringComparison.Ordinal);
 
         failing = false;
         Run(store, FilePreferenceStore.RetryDelayAfterFailure + 0.1);
         Assert.Equal(3, attempts);
         Assert.False(store.HasUnsavedChanges);
+        Assert.False(store.LastSaveFailed);
         Assert.Equal(2, Open().GetInt("level"));
     }
 
@@ -242,5 +245,43 @@ public class FilePreferenceStoreTests : IDisposable
 
         Assert.Equal(1, Open().GetInt("level"));
         Assert.Contains(log.Errors, e => e.Contains(store.BackupPath, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_well_formed_file_above_the_size_cap_is_set_aside_unread_and_the_store_starts_from_the_backup()
+    {
+        SavedWith(1).Dispose();
+        var store = SavedWith(2);
+        store.SetString("padding", new string('x', (int)FilePreferenceStore.MaxFileBytes));
+        Assert.True(store.Flush());
+        long size = new FileInfo(store.FilePath).Length;
+        Assert.True(size > FilePreferenceStore.MaxFileBytes);
+
+        var restarted = Open();
+        Assert.Equal(2, restarted.GetInt("level"));               // the backup: the save before the padding
+        Assert.False(restarted.HasKey("padding"));
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, "preferences.txt.corrupt-*"));
+        Assert.Equal(size, new FileInfo(aside).Length);
+        Assert.Contains(log.Errors, e => e.Contains("more than a preferences file can be", StringComparison.Ordinal) && e.Contains(aside, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Starting_over_sets_the_file_and_its_backup_aside_untouched_and_starts_empty()
+    {
+        SavedWith(1).Dispose();
+        var store = SavedWith(2);
+        byte[] main = File.ReadAllBytes(store.FilePath), backup = File.ReadAllBytes(store.BackupPath);
+
+        store.StartOver();
+        Assert.Equal(0, store.Count);
+        Assert.Equal(main, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "preferences.txt.corrupt-*"))));
+        Assert.Equal(backup, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "preferences.bak.corrupt-*"))));
+        Assert.False(File.Exists(store.FilePath));
+        Assert.Empty(log.Errors);
+
+        store.SetInt("level", 1);
+        Assert.True(store.Flush());
+        Assert.Equal(1, Open().GetInt("level"));
+        Assert.Equal(3, folder.Names().Length);
     }
 }

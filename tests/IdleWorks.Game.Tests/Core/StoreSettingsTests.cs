@@ -7,7 +7,6 @@ public class StoreSettingsTests
 
     [Theory]
     [InlineData(null, "11112222")]
-    [InlineData("", "11112222")]
     [InlineData("98765432", "98765432")]
     public void An_override_replaces_the_default_when_set(string? overrideValue, string expected) =>
         Assert.Equal(expected, StoreSettings.Resolve("IDLEWORKS_STORE_KEY", overrideValue, "11112222"));
@@ -23,6 +22,13 @@ public class StoreSettingsTests
         var error = Assert.Throws<InvalidOperationException>(() => StoreSettings.Resolve("IDLEWORKS_STORE_IV", overrideValue, "11112222"));
         Assert.Contains("IDLEWORKS_STORE_IV", error.Message, StringComparison.Ordinal);
         Assert.DoesNotContain(overrideValue, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_override_is_refused_not_taken_for_the_default()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => StoreSettings.Resolve("IDLEWORKS_STORE_KEY", "", "11112222"));
+        Assert.Contains("IDLEWORKS_STORE_KEY must be exactly 8 ASCII digits", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -38,26 +38,20 @@ public class SystemSafetyTests : IDisposable
         Assert.Equal(cipherBytes / 3 * 4 + (cipherBytes % 3 == 0 ? 0 : 4), stored.Length);
     }
 
+    // No text is handed back in place of cipher text: a store holding it could never be read again.
     [Fact]
-    public void A_key_the_cipher_refuses_leaves_the_plain_text_and_reports_through_DebugTools_Log()
+    public void A_key_the_cipher_refuses_throws_and_reports_through_DebugTools_Log()
     {
         DebugTools.oldLog = true;
-        Assert.Equal("PriceLevel&3", SystemSafety.StringEncryptByDES("PriceLevel&3", "1234567", "87654321"));
-        Assert.Equal(new[] { "String Encrypt By DES is error!!!! : PriceLevel&3" }, log.Infos);
-    }
-
-    [Fact]
-    public void A_failure_before_the_cipher_gives_the_fixed_error_text()
-    {
-        DebugTools.oldLog = true;
-        Assert.Equal("DES加密出错", SystemSafety.StringEncryptByDES("PriceLevel&3", null!, "87654321"));
+        var error = Assert.Throws<System.Security.Cryptography.CryptographicException>(() => SystemSafety.StringEncryptByDES("PriceLevel&3", "1234567", "87654321"));
+        Assert.IsAssignableFrom<ArgumentException>(error.InnerException);
         Assert.Equal(new[] { "String Encrypt By DES is error!!!! : PriceLevel&3" }, log.Infos);
     }
 
     [Fact]
     public void With_the_default_switches_cipher_failures_write_nothing()
     {
-        SystemSafety.StringEncryptByDES("x&1", "1234567", "87654321");
+        Assert.ThrowsAny<Exception>(() => SystemSafety.StringEncryptByDES("x&1", "1234567", "87654321"));
         SystemSafety.StringDecryptByDES("AAAAAA==", "12345678", "87654321");
         Assert.Empty(log.Lines);
     }

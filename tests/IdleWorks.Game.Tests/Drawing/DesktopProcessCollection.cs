@@ -1,6 +1,6 @@
 namespace IdleWorks.Game.Tests.Drawing;
 
-/// <summary>Tests that start the desktop program run one at a time, so virtual screens never race for a number.</summary>
+/// <summary>Tests that start the desktop program run one at a time: the windows share one virtual screen, and the machine's cores.</summary>
 [CollectionDefinition(Name)]
 public sealed class DesktopProcessCollection
 {

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace IdleWorks.Game.Tests.Drawing;
 
 /// <summary>
-/// Runs the built desktop program as a child process (dotnet IdleWorks.Desktop.dll ...), under a
-/// virtual screen when asked and there is no display, and collects its exit code and output.
+/// Runs the built desktop program as a child process (dotnet IdleWorks.Desktop.dll ...), on this
+/// test run's own virtual screen (<see cref="VirtualScreen"/>) when asked and there is no display,
+/// and collects its exit code and output.
 /// </summary>
 public static class DesktopProgram
 {
@@ -15,11 +16,9 @@ public static class DesktopProgram
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static string? XvfbRun => FindOnPath("xvfb-run");
-
     /// <summary>Why no window can be drawn here, or null when one can.</summary>
-    public static string? NoWindowReason => !HasDisplay && XvfbRun == null
-        ? "No display and xvfb-run is not installed (apt-get install xvfb xauth libgl1-mesa-dri), so the window cannot be drawn."
+    public static string? NoWindowReason => !HasDisplay && VirtualScreen.Xvfb == null
+        ? "No display and Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri), so the window cannot be drawn."
         : null;
 
     /// <summary>
@@ -64,14 +63,12 @@ public static class DesktopProgram
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        start.FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         if (needsWindow && !hideDisplay && !HasDisplay)
         {
-            start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed");
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add(dotnet);
+            start.Environment["DISPLAY"] = VirtualScreen.Display();
+            start.Environment.Remove("XAUTHORITY");        // the virtual screen asks for no cookie
         }
-        else start.FileName = dotnet;
         start.ArgumentList.Add(Locate());
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
 
@@ -88,7 +85,7 @@ public static class DesktopProgram
         return new DesktopRun(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string program)
+    public static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

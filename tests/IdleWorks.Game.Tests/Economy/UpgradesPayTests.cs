@@ -5,14 +5,7 @@ public class UpgradesPayTests
 {
     public UpgradesPayTests() => ClassWideState.Reset();
 
-    private static UpgradeLevels Raise(string track, int level) => track switch
-    {
-        "transport" => UpgradeLevels.FirstRun with { Transport = level },
-        "manufacture" => UpgradeLevels.FirstRun with { Manufacture = level },
-        _ => UpgradeLevels.FirstRun with { Price = level },
-    };
-
-    private static double Income(string track, int level) => WorksAtLevels.Run(Raise(track, level)).IncomePerMinute;
+    private static double Income(string track, int level) => WorksAtLevels.Run(WorksAtLevels.Raise(track, level)).IncomePerMinute;
 
     [Theory]
     [InlineData("transport")]

@@ -3,8 +3,9 @@ using IdleWorks.Engine;
 namespace IdleWorks.Game.Tests.Economy;
 
 /// <summary>
-/// The real wood works run headless from a fresh store at chosen levels, watched sale by sale: the
-/// income per minute from the first sale to the last (the works' steady pace) and each sale's amount.
+/// A factory (by default the wood works) run headless from a fresh store at chosen levels, watched
+/// sale by sale: the income per minute from the first sale to the last (the steady pace) and each
+/// sale's amount. A sale is a frame in which the balance rose.
 /// </summary>
 internal sealed class WorksAtLevels
 {
@@ -23,27 +24,33 @@ internal sealed class WorksAtLevels
         }
     }
 
-    /// <summary>Runs the works until <paramref name="sales"/> sales are made (at most <paramref name="limitSeconds"/>).</summary>
-    public static WorksAtLevels Run(UpgradeLevels levels, int sales = 5, float limitSeconds = 300f)
+    /// <summary>The first run's levels with one track ("transport", "manufacture" or "price") at <paramref name="level"/>.</summary>
+    public static UpgradeLevels Raise(string track, int level) => track switch
+    {
+        "transport" => UpgradeLevels.FirstRun with { Transport = level },
+        "manufacture" => UpgradeLevels.FirstRun with { Manufacture = level },
+        "price" => UpgradeLevels.FirstRun with { Price = level },
+        _ => throw new ArgumentOutOfRangeException(nameof(track), track, "The tracks are transport, manufacture and price."),
+    };
+
+    /// <summary>Runs <paramref name="scene"/> until <paramref name="sales"/> sales are made (at most <paramref name="limitSeconds"/>).</summary>
+    public static WorksAtLevels Run(UpgradeLevels levels, int sales = 5, float limitSeconds = 300f, string scene = GameScenes.WoodWorks)
     {
         ClassWideState.Reset();
         var run = new WorksAtLevels { Levels = levels };
         var engine = new GameEngine();                   // a fresh store of its own, in memory
-        GameScenes.Boot(engine, GameScenes.WoodWorks);
+        GameScenes.Boot(engine, scene);
         levels.Save();
         int balance = 0;
-        NotificationCenter.self.AddObserver(run, LocalMessageType.StartCar, message =>
-        {
-            if (message.sender is not ProjectAnimation2) return;
-            int now = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
-            run.SaleTimes.Add(engine.Time.Time);
-            run.SaleAmounts.Add(now - balance);
-            balance = now;
-        });
         while (run.SaleTimes.Count < sales)
         {
             if (engine.Time.Time > limitSeconds) throw new TimeoutException($"Only {run.SaleTimes.Count} sales in {limitSeconds} s at {levels}.");
             engine.Step(Frame);
+            int now = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
+            if (now == balance) continue;
+            run.SaleTimes.Add(engine.Time.Time);
+            run.SaleAmounts.Add(now - balance);
+            balance = now;
         }
         Assert.Equal(0, engine.FailureCount);
         return run;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Input;
+using IdleWorks.Engine.Logging;
 using IdleWorks.Engine.Scenes;
 using IdleWorks.Engine.UI;
 
@@ -30,10 +31,13 @@ internal sealed class UiWorld
     public IReadOnlyList<UIPage> OpenList => Controller.openList;
     public Camera Camera => Engine.MainCamera!;
 
-    /// <summary>Loads a scene with the canvas; <paramref name="register"/> adds more templates, <paramref name="build"/> more scene content.</summary>
-    public static UiWorld Create(Action<GameEngine>? register = null, Action<Scene>? build = null)
+    /// <summary>
+    /// Loads a scene with the canvas; <paramref name="register"/> adds more templates, <paramref name="build"/>
+    /// more scene content; the engine writes to <paramref name="log"/> when one is given.
+    /// </summary>
+    public static UiWorld Create(Action<GameEngine>? register = null, Action<Scene>? build = null, Log? log = null)
     {
-        var engine = TestEngine.New();
+        var engine = TestEngine.New(log);
         var input = new ScriptedInput();
         engine.InputSource = input;
         PageTemplates.Register(engine);

@@ -31,6 +31,9 @@ internal static class UiPalette
     public static readonly Color Track = Color.FromHex("#E2D3BA");
     public static readonly Color SwitchOff = Color.FromHex("#C9BBA5");
 
+    public static readonly Color Warning = Color.FromHex("#E0483E");
+    public static readonly Color Sky = Color.FromHex("#A9D3EA");           // the wood works' sky, behind a page shown with no factory
+
     public static readonly Color Income = Color.FromHex("#FFE14A");
     public static readonly Color IncomeOutline = Color.FromHex("#6B3F00F0");
 }

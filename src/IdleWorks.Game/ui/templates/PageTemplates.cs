@@ -11,5 +11,6 @@ public static class PageTemplates
         engine.Resources.Register(UIPage.GetPagePath<UIAddMoney>(), e => e.CreateTemplate(nameof(UIAddMoney), UIAddMoneyTemplate.Build));
         engine.Resources.Register(UIPage.GetPagePath<UIUpView>(), e => e.CreateTemplate(nameof(UIUpView), UIUpViewTemplate.Build));
         engine.Resources.Register(UIPage.GetPagePath<UISettings>(), e => e.CreateTemplate(nameof(UISettings), UISettingsTemplate.Build));
+        engine.Resources.Register(UIPage.GetPagePath<UIProgressCheck>(), e => e.CreateTemplate(nameof(UIProgressCheck), UIProgressCheckTemplate.Build));
     }
 }

@@ -60,7 +60,18 @@ internal static class UIUpTemplate
         money.Outline = true;
         money.OutlineWidth = 2f;
         money.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
+        NotSavedTag(pill);
         return money;
+    }
+
+    // A small red tag hanging from the balance's lower edge, shown while the progress is not saved.
+    private static void NotSavedTag(SceneObject pill)
+    {
+        var tag = UiKit.Place(pill, "NotSaved", new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(240f, 52f));
+        UiKit.Panel(tag, UiPalette.Warning, 26f, shadow: 3f).RaycastTarget = false;
+        UiKit.Label(UiKit.Inset(tag, "Text", 16f, 16f, 5f, 5f), 34f, UiPalette.White, TextAlignment.MiddleCenter).Text = "NOT SAVED";
+        tag.SetActive(false);
+        pill.AddComponent<NotSavedMark>().mark = tag;
     }
 
     // The settings gear, a round button at the top bar's right end, in the balance pill's colours.
