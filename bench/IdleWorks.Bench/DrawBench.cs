@@ -81,7 +81,7 @@ public static class DrawBench
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.SkyBlue);
-                WindowCopy.Draw(picture.Texture);                          // the copy the game's frame ends with
+                PictureCopy.Whole(picture.Texture);                          // the copy the game's frame ends with
                 Raylib.EndDrawing();
             }, frames);
         }

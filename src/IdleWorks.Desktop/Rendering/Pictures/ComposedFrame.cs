@@ -26,12 +26,12 @@ public sealed class ComposedFrame : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the frame onto the window (<see cref="WindowCopy"/>), whole or only in <paramref name="areas"/>; call inside BeginDrawing.</summary>
+    /// <summary>Copies the frame onto the window (<see cref="PictureCopy"/>), whole or only in <paramref name="areas"/>; call inside BeginDrawing.</summary>
     public void Present(bool whole, ScreenAreas areas)
     {
         if (!picture.IsLoaded) return;
-        if (whole) WindowCopy.Draw(picture.Texture);
-        else WindowCopy.Draw(picture.Texture, areas);
+        if (whole) PictureCopy.Whole(picture.Texture);
+        else PictureCopy.Areas(picture.Texture, areas);
     }
 
     public void Dispose() => picture.Dispose();

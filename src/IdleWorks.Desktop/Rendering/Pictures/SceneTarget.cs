@@ -44,16 +44,8 @@ public sealed class SceneTarget : IDisposable
         var texture = picture.Texture;
         Raylib.SetShaderValue(smoothing, texelLoc, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(smoothing);
-        Rlgl.DisableColorBlend();                                           // every pixel is written whole: nothing to read back
-        for (int i = 0; i < areas.Count; i++)
-        {
-            var area = areas[i];
-            // The shader finds its pixel from where it draws; the source only has to be the same area.
-            var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
-            Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
-        }
+        PictureCopy.Areas(texture, areas);                                  // the shader finds its pixel from where it draws
         Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -4,14 +4,15 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
-/// Copies an off-screen picture onto the window, pixel for pixel, as one textured rectangle drawn
-/// without blending. On a software renderer this is the cheapest whole-window copy: a frame-buffer
-/// copy to the window converts every pixel on one thread, and blending reads every pixel back.
+/// Copies an off-screen picture into the same place of the picture being drawn (the window, or
+/// another off-screen picture of the same size), as textured rectangles drawn without blending. On a
+/// software renderer this is the cheapest copy: a frame-buffer copy to the window converts every
+/// pixel on one thread, and blending reads every pixel back. Inside a shader mode, the shader draws.
 /// </summary>
-public static class WindowCopy
+public static class PictureCopy
 {
-    /// <summary>Call inside BeginDrawing; the picture must be the window's size and sampled point by point.</summary>
-    public static void Draw(Texture2D picture)
+    /// <summary>The whole picture; it must be the target's size and sampled point by point.</summary>
+    public static void Whole(Texture2D picture)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -21,8 +22,8 @@ public static class WindowCopy
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>The same for the given areas only (whole window pixels from the top left), in one call.</summary>
-    public static void Draw(Texture2D picture, ScreenAreas areas)
+    /// <summary>The given areas only (whole pixels from the top left), in one call.</summary>
+    public static void Areas(Texture2D picture, ScreenAreas areas)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
