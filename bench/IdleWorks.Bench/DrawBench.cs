@@ -14,7 +14,7 @@ namespace IdleWorks.Bench;
 public static class DrawBench
 {
     private const float Frame = 1f / 60f;
-    private const int Warmup = FrameTimer.Warmup;
+    private const int SceneWarmup = 1200;                               // 20 s drawn: a sale and its "+N" come and go before the measured frames
 
     public static void Run(BenchOptions options)
     {
@@ -25,7 +25,7 @@ public static class DrawBench
             try
             {
                 Console.WriteLine();
-                Console.WriteLine($"Drawn at {width} x {height}{(redrawAll ? ", every frame drawn whole" : "")}, {options.Frames} frames after {Warmup} warm-up, no frame cap, {options.Movers ?? 0} movers");
+                Console.WriteLine($"Drawn at {width} x {height}{(redrawAll ? ", every frame drawn whole" : "")}, {options.Frames} frames after {FrameTimer.Warmup} warm-up ({SceneWarmup} for a factory), no frame cap, {options.Movers ?? 0} movers");
                 Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"p99/floor",10} {"cpu ms",8} {"cpu/s",6} {"bytes/frame",12} {"frames allocating",18}");
                 var empty = FrameTimer.Measure(() => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); }, options.Frames);
                 var floor = Floor(width, height, options.Frames);
@@ -55,13 +55,13 @@ public static class DrawBench
             frame.Draw(engine);
             frame.EndFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (drawnFrames++ < Warmup) return;
+            if (drawnFrames++ < SceneWarmup) return;
             if (bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
             var times = frame.LastFrame;
             (sceneMs, uiMs, composeMs, presentMs, composedShare) = (sceneMs + times.SceneMs, uiMs + times.UiMs, composeMs + times.ComposeMs, presentMs + times.PresentMs, composedShare + times.ComposedShare);
-        }, options.Frames);
+        }, options.Frames, SceneWarmup);
         Row(scene, drawn, floor);
-        int n = drawnFrames - Warmup;
+        int n = drawnFrames - SceneWarmup;
         Console.WriteLine($"    per frame: scene {sceneMs / n:F2} ms, UI {uiMs / n:F2} ms, composing {composeMs / n:F2} ms ({100 * composedShare / n:F1}% of the window), copy to the window {presentMs / n:F2} ms, then the swap");
         Console.WriteLine($"    {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, {frame.Scene.KeptShapes} shapes kept; the drawing itself allocated in {drawingAllocations} of the measured frames ({drawingBytes} bytes)");
     }

@@ -23,8 +23,8 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     };
 
     private readonly Dictionary<TextLabel, LabelText> texts = new();
-    private readonly List<TextLabel> forgotten = new();
-    private readonly Stack<LabelText> spare = new();                      // texts of forgotten labels, kept for the next new one
+    private readonly List<TextLabel> forgotten = new(SpareTexts);
+    private readonly Stack<LabelText> spare = new(SpareTexts);                      // texts of forgotten labels, kept for the next new one
     private readonly bool ownsFonts;
     private UiFont? regular;
     private UiFont? bold;
