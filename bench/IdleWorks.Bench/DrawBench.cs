@@ -1,137 +1,150 @@
+using IdleWorks.Desktop.Hosting;
 using IdleWorks.Desktop.Rendering;
+using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Engine;
 using Raylib_cs;
 
 namespace IdleWorks.Bench;
 
 /// <summary>
-/// Drawn frame times in a real window (under xvfb-run on a server): an empty window first, then the
-/// scene, in the same run and at the same size, without a frame-rate cap.
+/// Drawn frame times in a real window (under xvfb-run on a server), at each size in turn, without a
+/// frame-rate cap: an empty window, the floor (an empty frame plus one full-window copy of a
+/// picture, which any frame composed off screen pays at least), then every factory, in the same run.
 /// </summary>
 public static class DrawBench
 {
-    private const int Width = 540, Height = 960, Warmup = 360, Measured = 600;
-    private const int Blocks = 6, BlockFrames = 300;
     private const float Frame = 1f / 60f;
+    private const int SceneWarmup = 1200;                               // 20 s drawn: a sale and its "+N" come and go before the measured frames
 
-    public static void Run(string scene)
+    public static void Run(BenchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(FrameDrawer.WindowFlags);
-        Raylib.InitWindow(Width, Height, "IdleWorks bench");
-        Raylib.SetTargetFPS(0);
-        try
+        bool redrawAll = Environment.GetEnvironmentVariable(WindowRun.RedrawAllVariable) == "1";
+        foreach (var (width, height) in options.Sizes)
         {
-            var empty = Measure(() => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); });
-
-            ClassWideState.Reset();
-            var engine = new GameEngine();
-            engine.Log.AddSink(new QuietLog());
-            engine.Screen.Width = Width;
-            engine.Screen.Height = Height;
-            GameScenes.Boot(engine, scene);
-            for (int i = 0; i < 600; i++) engine.Step(Frame);
-            using var frame = new FrameDrawer();
-            int repaintedFrames = 0, drawnFrames = 0;
-            double repaintedShare = 0;
-            var drawn = Measure(() =>
+            BenchWindow.Open(width, height, "IdleWorks bench");
+            try
             {
-                engine.Step(Frame);
-                Raylib.BeginDrawing();
-                frame.Draw(engine);
-                Raylib.EndDrawing();
-                drawnFrames++;
-                if (frame.Ui.PaintedAreas > 0) repaintedFrames++;
-                repaintedShare += frame.Ui.PaintedShare;
-            });
-            var sceneOnly = Measure(() =>
+                Console.WriteLine();
+                Console.WriteLine($"Drawn at {width} x {height}{(redrawAll ? ", every frame drawn whole" : "")}, {options.Frames} frames after {FrameTimer.Warmup} warm-up ({SceneWarmup} for a factory), no frame cap, {options.Movers ?? 0} movers");
+                Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"p99/floor",10} {"cpu ms",8} {"cpu/s",6} {"bytes/frame",12} {"frames allocating",18}");
+                var empty = FrameTimer.Measure(() => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); }, options.Frames);
+                var floor = Floor(width, height, options.Frames);
+                Row("empty", empty, floor);
+                Row("floor", floor, floor);
+                foreach (var scene in options.DrawnScenes) Scene(options, scene, width, height, redrawAll, floor);
+                if ((width, height) == options.Sizes[0]) BesideTheRunsAhead(options.DrawnScenes[0], width, height, redrawAll, floor);
+            }
+            finally
             {
-                engine.Step(Frame);
-                Raylib.BeginDrawing();
-                frame.DrawScene(engine);
-                Raylib.EndDrawing();
-            });
-            var uiOnly = Measure(() =>
-            {
-                engine.Step(Frame);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.SkyBlue);
-                frame.DrawUi(engine);
-                Raylib.EndDrawing();
-            });
-            var (alone, beside, aheadDone) = BesideTheRunsAhead(engine, scene, frame);
-            Console.WriteLine();
-            Console.WriteLine($"Drawn at {Width} x {Height}, {Measured} frames after {Warmup} warm-up, no frame cap");
-            Console.WriteLine($"{"window",-14} {"median ms",10} {"p99 ms",8} {"bytes/frame",12} {"frames allocating",18}");
-            Row("empty", empty);
-            Row(scene, drawn);
-            Row("  3D only", sceneOnly);
-            Row("  UI only", uiOnly);
-            Row("  alone", alone, Blocks * BlockFrames);
-            Row("  run ahead", beside, Blocks * BlockFrames);
-            Console.WriteLine($"p99 of {scene} is {drawn.P99 / empty.Median:F2} x the empty window's median; {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices per frame, {frame.Scene.KeptShapes} shapes kept");
-            Console.WriteLine($"The UI was painted again in {repaintedFrames} of {drawnFrames} frames, {100 * repaintedShare / drawnFrames:F1}% of the screen per frame on average");
-            Console.WriteLine($"In {Blocks} turns of {BlockFrames} frames alone and {BlockFrames} beside the forecast running the factory ahead ({aheadDone}): p99 {beside.P99:F3} ms beside it, {alone.P99:F3} ms alone; {beside.Bytes:F1} and {alone.Bytes:F1} bytes a frame on the player's thread");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
+                Raylib.CloseWindow();
+            }
         }
     }
 
-    /// <summary>
-    /// The drawn frame alone and beside the runs ahead, in turns, so that whatever else the machine
-    /// does weighs on both alike. The figures the page shows are worked out first: what the frames
-    /// beside the runs draw is what the frames alone draw.
-    /// </summary>
-    private static ((double Median, double P99, double Bytes, int AllocatingFrames) Alone, (double Median, double P99, double Bytes, int AllocatingFrames) Beside, string Done)
-        BesideTheRunsAhead(GameEngine engine, string scene, FrameDrawer frame)
+    private static void Scene(BenchOptions options, string scene, int width, int height, bool redrawAll, FrameStats floor)
     {
+        var engine = BenchWindow.Boot(scene, width, height, options.Movers ?? 0);
+        using var frame = new FrameDrawer(redrawAll);
+        int drawnFrames = 0, drawingAllocations = 0;
+        long drawingBytes = 0;
+        double sceneMs = 0, uiMs = 0, composeMs = 0, presentMs = 0, composedShare = 0;
+        var drawn = FrameTimer.Measure(() =>
+        {
+            engine.Step(Frame);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            frame.Draw(engine);
+            frame.EndFrame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (drawnFrames++ < SceneWarmup) return;
+            if (bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
+            var times = frame.LastFrame;
+            (sceneMs, uiMs, composeMs, presentMs, composedShare) = (sceneMs + times.SceneMs, uiMs + times.UiMs, composeMs + times.ComposeMs, presentMs + times.PresentMs, composedShare + times.ComposedShare);
+        }, options.Frames, SceneWarmup);
+        Row(scene, drawn, floor);
+        int n = drawnFrames - SceneWarmup;
+        Console.WriteLine($"    per frame: scene {sceneMs / n:F2} ms, UI {uiMs / n:F2} ms, composing {composeMs / n:F2} ms ({100 * composedShare / n:F1}% of the window), copy to the window {presentMs / n:F2} ms, then the swap");
+        Console.WriteLine($"    {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, {frame.Scene.KeptShapes} shapes kept; the drawing itself allocated in {drawingAllocations} of the measured frames ({drawingBytes} bytes)");
+    }
+
+    private const int Turns = 6, TurnFrames = 300;
+
+    /// <summary>
+    /// The drawn frame alone and beside the income forecast running the factory ahead on its
+    /// background thread, in turns, so that whatever else the machine does weighs on both alike.
+    /// The figures the upgrade page shows are worked out first, so what the frames beside the runs
+    /// draw is what the frames alone draw; the runs ahead are of other levels, back to back.
+    /// </summary>
+    private static void BesideTheRunsAhead(string scene, int width, int height, bool redrawAll, FrameStats floor)
+    {
+        var engine = BenchWindow.Boot(scene, width, height, 0);
+        using var frame = new FrameDrawer(redrawAll);
         var cache = ForecastCache.InMemory();
         var levels = UpgradeLevels.FirstRun;
-        foreach (var key in new[] { levels, levels.Raised(UpgradeTrack.Transport), levels.Raised(UpgradeTrack.Manufacture), levels.Raised(UpgradeTrack.Price) })
-            cache.Add(new ForecastKey(scene, key), FactorySimulation.Run(new ForecastKey(scene, key), SimulationSpan.Default).IncomePerMinute);
+        foreach (var shown in new[] { levels, levels.Raised(UpgradeTrack.Transport), levels.Raised(UpgradeTrack.Manufacture), levels.Raised(UpgradeTrack.Price) })
+            cache.Add(new ForecastKey(scene, shown), FactorySimulation.Run(new ForecastKey(scene, shown), SimulationSpan.Default).IncomePerMinute);
         void Drawn()
         {
             engine.Step(Frame);
             Raylib.BeginDrawing();
             frame.Draw(engine);
-            Raylib.EndDrawing();
+            frame.EndFrame();
         }
-        using (var shown = RunAhead.Start(engine, scene, cache)) Measure(Drawn);   // the figures' texts, made once
+        IncomeForecast.Attach(engine, new IncomeForecast(cache));          // the same figures, with no runs
+        FrameTimer.Measure(Drawn, TurnFrames, SceneWarmup);                // the figures' texts are made here, once
 
-        var alone = new FrameTimes(Blocks * BlockFrames);
-        var beside = new FrameTimes(Blocks * BlockFrames);
+        var alone = new TurnTimes(Turns * TurnFrames);
+        var beside = new TurnTimes(Turns * TurnFrames);
         int finished = 0, failed = 0;
-        Collections aloneCollections = default, besideCollections = default;
         bool runningThroughout = true;
-        IncomeForecast.Attach(engine, new IncomeForecast(cache));          // the same texts alone, with no runs
-        for (int block = 0; block < Blocks; block++)
+        Collections aloneCollections = default, besideCollections = default;
+        for (int turn = 0; turn < Turns; turn++)
         {
             var before = Collections.Now();
-            alone.Add(Drawn, BlockFrames);
+            alone.Add(Drawn, TurnFrames);
             var between = Collections.Now();
-            using var ahead = RunAhead.Start(engine, scene, cache);
-            beside.Add(Drawn, BlockFrames);
+            using (var ahead = RunAhead.Start(engine, scene, cache))
+            {
+                beside.Add(Drawn, TurnFrames);
+                finished += ahead.Finished;
+                failed += ahead.Failed;
+                runningThroughout &= ahead.StillRunning;
+            }
             aloneCollections += between - before;
             besideCollections += Collections.Now() - between;
-            finished += ahead.Finished;
-            failed += ahead.Failed;
-            runningThroughout &= ahead.StillRunning;
             IncomeForecast.Attach(engine, new IncomeForecast(cache));
         }
-        return (alone.Summary(), beside.Summary(), $"{finished} runs finished, {failed} failed, {(runningThroughout ? "still running at the end of every turn" : "some turns outlasted their runs")}; " +
-            $"collections {besideCollections} beside them, {aloneCollections} alone");
+        Row("  alone", alone.Summary(), floor);
+        Row("  run ahead", beside.Summary(), floor);
+        Console.WriteLine($"    {scene} in {Turns} turns of {TurnFrames} frames alone and {TurnFrames} beside the forecast's runs ahead ({finished} runs finished, {failed} failed, " +
+            $"{(runningThroughout ? "still running at the end of every turn" : "some turns outlasted their runs")}); collections: {besideCollections} beside them, {aloneCollections} alone");
     }
 
-    private static void Row(string name, (double Median, double P99, double Bytes, int AllocatingFrames) m, int frames = Measured) =>
-        Console.WriteLine($"{name,-14} {m.Median,10:F3} {m.P99,8:F3} {m.Bytes,12:F1} {m.AllocatingFrames + " of " + frames,18}");
-
-    private static (double Median, double P99, double Bytes, int AllocatingFrames) Measure(Action frame)
+    // An empty frame and one full-window copy of a picture: the least a frame composed off screen costs.
+    private static FrameStats Floor(int width, int height, int frames)
     {
-        for (int i = 0; i < Warmup; i++) frame();
-        var times = new FrameTimes(Measured);
-        times.Add(frame, Measured);
-        return times.Summary();
+        var picture = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(picture);
+            Raylib.ClearBackground(Color.DarkGreen);
+            for (int i = 0; i < 40; i++) Raylib.DrawRectangle(i * 37 % width, i * 53 % height, width / 5, height / 9, new Color((byte)(i * 40), (byte)(200 - i * 3), (byte)(i * 11), (byte)255));
+            Raylib.EndTextureMode();
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
+            return FrameTimer.Measure(() =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.SkyBlue);
+                PictureCopy.Whole(picture.Texture);                          // the copy the game's frame ends with
+                Raylib.EndDrawing();
+            }, frames);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
     }
+
+    private static void Row(string name, FrameStats m, FrameStats floor) =>
+        Console.WriteLine($"{name,-14} {m.Median,10:F3} {m.P99,8:F3} {m.P99 / floor.Median,10:F2} {m.CpuMsPerFrame,8:F2} {m.CpuPerSecond,6:F2} {m.Bytes,12:F1} {m.AllocatingFrames + " of " + m.Frames,18}");
 }

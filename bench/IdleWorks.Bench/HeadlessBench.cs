@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using IdleWorks.Engine;
-using IdleWorks.Engine.Rendering;
 using IdleWorks.Engine.Time;
 
 namespace IdleWorks.Bench;
@@ -20,7 +18,7 @@ public static class HeadlessBench
         engine.Log.AddSink(new QuietLog());
         GameScenes.Boot(engine, scene);
         for (int i = 0; i < 3; i++) engine.Step(Frame);   // start scene, then the game scene
-        AddMovers(engine, movers);
+        Movers.Add(engine, movers);
         if (record) engine.Audio.StartRecording(Stream.Null);
         for (int i = 0; i < warmupFrames; i++) engine.Step(Frame);
 
@@ -74,27 +72,5 @@ public static class HeadlessBench
             if (profile.Bytes(phase) > 0) parts.Add($"{FramePhases.NameOf(phase)} {profile.BytesPerFrame(phase):F1}");
         }
         return parts.Count == 0 ? "-" : string.Join(", ", parts);
-    }
-
-    private static void AddMovers(GameEngine engine, int count)
-    {
-        if (count == 0) return;
-        var scene = engine.ActiveScene!;
-        var look = new Material("Bench crate", Color.FromHex("#C8A165"));
-        var holder = scene.CreateObject("Bench movers");
-        for (int i = 0; i < count; i++)
-        {
-            var crate = holder.CreateChild("Crate " + i);
-            var renderer = crate.AddComponent<MeshRenderer>();
-            renderer.Material = look;
-            float x = (i % 100) * 0.3f - 15f, z = (i / 100) * 0.3f - 15f;
-            var wanderer = crate.AddComponent<Wanderer>();
-            wanderer.LapSeconds = 3f + (i % 7) * 0.5f;
-            wanderer.Route = new[]
-            {
-                new Vector3(x, 0.2f, z), new Vector3(x + 1f, 0.2f, z), new Vector3(x + 1f, 0.2f, z + 1f), new Vector3(x, 0.2f, z + 1f),
-                new Vector3(x, 0.2f, z + 0.01f),
-            };
-        }
     }
 }

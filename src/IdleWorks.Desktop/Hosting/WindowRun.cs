@@ -2,6 +2,7 @@ using IdleWorks.Desktop.Audio;
 using IdleWorks.Desktop.Input;
 using IdleWorks.Desktop.Rendering;
 using IdleWorks.Desktop.Rendering.Pictures;
+using IdleWorks.Desktop.UI.Fonts;
 using IdleWorks.Engine;
 using IdleWorks.Engine.Logging;
 using Raylib_cs;
@@ -9,15 +10,15 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: a resizable portrait window at 60 frames per second, or, for a screenshot,
+/// The game in a window: a resizable portrait window paced by <see cref="PlayerWindowLoop"/> (60
+/// frames a second in front, fewer behind other windows, none while minimised), or, for a screenshot,
 /// a fixed 1/60 s step per frame as fast as it draws, without the player's input, so the picture is
-/// the same on every run. The window plays sound on the machine's audio device when one opens; a
+/// the same on every run. Either way the first frame drawn shows the factory. The window plays sound on the machine's audio device when one opens; a
 /// screenshot run keeps silent time instead, so its pictures never depend on a sound card.
 /// </summary>
 public static class WindowRun
 {
     public static string Title => PackagedBuild.ProductName;
-    private const float LongestFrame = 0.1f;                          // a dragged window must not make the game leap
     private const float ScreenshotStep = 1f / 60f;
 
     /// <summary>
@@ -47,6 +48,7 @@ public static class WindowRun
             Console.Error.WriteLine(NoDisplayMessage(noWindow));
             return ExitCodes.NoDisplay;
         }
+        StartWhileTheWindowOpens(options, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = FrameDrawer.WindowFlags;
         if (options.ScreenshotPath == null) flags |= ConfigFlags.ResizableWindow;
@@ -71,7 +73,7 @@ public static class WindowRun
     {
         bool screenshot = options.ScreenshotPath != null;
         Raylib.SetExitKey(KeyboardKey.Null);                          // Escape is the game's back key, not the window's
-        Raylib.SetTargetFPS(screenshot ? 0 : 60);
+        Raylib.SetTargetFPS(0);                                       // a screenshot runs flat out; the player's window paces itself
         if (!screenshot) Raylib.SetWindowMinSize(180, 320);
 
         var engine = new GameEngine(log);
@@ -79,7 +81,7 @@ public static class WindowRun
         PlayerForecast.Attach(engine);
         if (!screenshot) engine.InputSource = new WindowInput();
         else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
-        KeepScreenSize(engine);
+        PlayerWindowLoop.KeepScreenSize(engine);
         AudioRecording? recording = null;
         if (options.RecordAudioPath != null && (recording = AudioRecording.Start(engine, options.RecordAudioPath, out string error)) == null)
         {
@@ -104,23 +106,30 @@ public static class WindowRun
     private static int Frames(Options options, GameEngine engine, bool screenshot)
     {
         using var frameDrawer = new FrameDrawer(redrawAll: Environment.GetEnvironmentVariable(RedrawAllVariable) == "1");
+        engine.Step(0f);                                              // the start scene opens the factory, so the first frame drawn shows it
+        if (!screenshot)
+        {
+            var window = new PlayerWindowLoop(engine, frameDrawer.Draw, frameDrawer.EndFrame);
+            while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested) window.Wake(SaveRequestedCaptures);
+            return SavedProgressCheck.Problem == SavedProgressProblem.None ? ExitCodes.Ok : ExitCodes.ProgressFailedCheck;
+        }
 
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested)
         {
-            KeepScreenSize(engine);
-            engine.Step(screenshot ? ScreenshotStep : Math.Min(Raylib.GetFrameTime(), LongestFrame));
-            if (screenshot) PlayerForecast.WaitForFigures();
+            PlayerWindowLoop.KeepScreenSize(engine);
+            engine.Step(ScreenshotStep);
+            PlayerForecast.WaitForFigures();                          // each figure shows the frame after it was asked for
             SavedProgress.Tick(engine.Time.UnscaledDeltaTime);
             Raylib.BeginDrawing();
             frameDrawer.Draw(engine);
             SaveRequestedCaptures(engine);
             frame++;
-            if (screenshot && frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, engine.Log)) return ExitCodes.Failure;
-            if (screenshot && frame == options.Frames)
+            if (frame != options.Frames && IsShotFrame(options, frame) && !SaveShot(options, frame, engine.Log, frameDrawer)) return ExitCodes.Failure;
+            if (frame == options.Frames)
             {
                 bool saved = ScreenCapture.SaveFrame(options.ScreenshotPath!, out string error);
-                Raylib.EndDrawing();
+                frameDrawer.EndFrame();
                 if (!saved)
                 {
                     engine.Log.Error($"Screenshot failed: {error}.");
@@ -129,11 +138,19 @@ public static class WindowRun
                 engine.Log.Info($"Saved frame {frame} of {options.Scene} to {Path.GetFullPath(options.ScreenshotPath!)}.");
                 return ExitCodes.Ok;
             }
-            Raylib.EndDrawing();
+            frameDrawer.EndFrame();
+            if (frame == 1) LaunchClock.ReportFirstFrame(engine.Log);
         }
-        if (!screenshot) return SavedProgressCheck.Problem == SavedProgressProblem.None ? ExitCodes.Ok : ExitCodes.ProgressFailedCheck;
         engine.Log.Error($"The game stopped after {frame} of {options.Frames} frames, before the screenshot.");
         return ExitCodes.Failure;
+    }
+
+    // The fonts and the game's first frames take a while to make ready: they start on threads of their
+    // own while the window opens, so the first frame comes sooner.
+    private static void StartWhileTheWindowOpens(Options options, Log log)
+    {
+        FontPreparation.Start();
+        StartupWarmup.Start(options.Scene, log);
     }
 
     // Pictures the game asked for (a developer's F12) are of the frame just drawn.
@@ -159,26 +176,17 @@ public static class WindowRun
     }
 
     // One of the pictures before the last, beside it: shot.png gives shot-f120.png.
-    private static bool SaveShot(Options options, int frame, Log log)
+    private static bool SaveShot(Options options, int frame, Log log, FrameDrawer frameDrawer)
     {
         string path = ShotPath(options.ScreenshotPath!, frame);
         if (ScreenCapture.SaveFrame(path, out string error)) return true;
-        Raylib.EndDrawing();
+        frameDrawer.EndFrame();
         log.Error($"Screenshot of frame {frame} failed: {error}.");
         return false;
     }
 
     public static string ShotPath(string screenshotPath, int frame) =>
         Path.Combine(Path.GetDirectoryName(screenshotPath) ?? "", $"{Path.GetFileNameWithoutExtension(screenshotPath)}-f{frame}.png");
-
-    // The engine's screen is the drawn picture; a minimised window keeps the last real size.
-    private static void KeepScreenSize(GameEngine engine)
-    {
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (width <= 0 || height <= 0) return;
-        engine.Screen.Width = width;
-        engine.Screen.Height = height;
-    }
 
     private static string NoDisplayMessage(string reason)
     {

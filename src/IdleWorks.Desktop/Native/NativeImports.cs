@@ -16,10 +16,12 @@ internal static partial class NativeImports
     /// <summary>
     /// Copies a rectangle of the bound read frame buffer into the bound draw frame buffer
     /// (<paramref name="bufferMask"/>: <see cref="ColourBuffer"/>, <see cref="DepthBuffer"/>). The
-    /// binding's own Rlgl.BlitFramebuffer takes no arguments, so it cannot say what to copy.
+    /// binding's own Rlgl.BlitFramebuffer takes no arguments, so it cannot say what to copy. The
+    /// library names the third and fourth of each corner "width" and "height", but hands them on to
+    /// OpenGL as they are, which reads them as the far corner: pass x + width and y + height.
     /// </summary>
     [DllImport(Raylib.NativeLibName, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlBlitFramebuffer")]
-    public static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    public static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     [LibraryImport("libc", EntryPoint = "dup")]
     public static partial int Dup(int fd);                                 // a second descriptor for the same file

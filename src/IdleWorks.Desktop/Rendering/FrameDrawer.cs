@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Desktop.Rendering.Shapes;
 using IdleWorks.Desktop.UI;
@@ -7,10 +8,13 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.Rendering;
 
 /// <summary>
-/// Draws one whole frame of the game between BeginDrawing and EndDrawing: the 3D scene into its
-/// <see cref="SceneTarget"/>, that picture onto the window with its edges smoothed, then the UI.
-/// Both keep pictures of what did not change, so a steady frame draws little more than what moves.
-/// The window and the bench both draw through here, so they measure and show the same thing.
+/// Draws one whole frame of the game between BeginDrawing and EndDrawing. The 3D scene is brought up
+/// to date in its <see cref="SceneTarget"/> and the UI in its own picture, each only where it changed;
+/// where either did, the <see cref="ComposedFrame"/> is composed again: the scene with its edges
+/// smoothed, then the UI over it. The composed frame is copied onto the window where it changed, or
+/// whole where the window cannot keep its last frame, so a frame in which nothing changed costs next
+/// to nothing. End a frame drawn here with <see cref="EndFrame"/>, not EndDrawing. The window and the
+/// bench both draw through here, so they measure and show the same thing.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
@@ -18,36 +22,79 @@ public sealed class FrameDrawer : IDisposable
     public const ConfigFlags WindowFlags = 0;
 
     private readonly SceneTarget target = new();
+    private readonly ComposedFrame composed = new();
+    private readonly ScreenAreas recomposed = new(SceneRenderer.ChangedAreas + ScreenAreas.MaximumAreas);
+    private readonly WindowPresenter presenter;
+    private bool showingWhole = true, wasFocused;
+    private int shownHeight;
 
     /// <param name="redrawAll">Draw every frame whole, keeping no picture of still shapes or of the UI.</param>
     public FrameDrawer(bool redrawAll = false)
     {
         Scene = new SceneRenderer(keepStillShapes: !redrawAll);
         Ui = new UiRenderer(repaintEveryFrame: redrawAll);
+        presenter = WindowPresenter.ForOpenWindow(allowParts: !redrawAll);
     }
+
+    /// <summary>True when the window is shown only where frames change (see <see cref="WindowPresenter"/>).</summary>
+    public bool ShowsParts => presenter.ShowsParts;
 
     public SceneRenderer Scene { get; }
     public UiRenderer Ui { get; }
+    public FrameTimes LastFrame { get; private set; }
 
     public void Draw(GameEngine engine)
     {
-        DrawScene(engine);
-        DrawUi(engine);
-    }
-
-    public void DrawScene(GameEngine engine)
-    {
         ArgumentNullException.ThrowIfNull(engine);
+        long start = Stopwatch.GetTimestamp();
         Scene.Draw(engine, target);
-        target.Present();
+        long sceneDone = Stopwatch.GetTimestamp();
+        Ui.Paint(engine);
+        long uiDone = Stopwatch.GetTimestamp();
+        int width = Math.Max(1, engine.Screen.Width), height = Math.Max(1, engine.Screen.Height);
+        FindRecomposed(composed.Fit(width, height), width, height);
+        composed.Begin();
+        target.SmoothInto(recomposed);
+        Ui.LayOver(recomposed);
+        composed.End();
+        long composeDone = Stopwatch.GetTimestamp();
+        if (Raylib.IsWindowFocused() != wasFocused || Raylib.IsWindowResized()) presenter.ShowWholeNext();   // it may have been covered
+        wasFocused = Raylib.IsWindowFocused();
+        showingWhole = presenter.TakesWholeFrame();
+        shownHeight = height;
+        composed.Present(showingWhole, recomposed);
+        long presentDone = Stopwatch.GetTimestamp();
+        float share = 0f;
+        for (int i = 0; i < recomposed.Count; i++) share += recomposed[i].Width * recomposed[i].Height / ((float)width * height);
+        LastFrame = new FrameTimes(Ms(start, sceneDone), Ms(sceneDone, uiDone), Ms(uiDone, composeDone), Ms(composeDone, presentDone), share);
     }
 
-    public void DrawUi(GameEngine engine) => Ui.Draw(engine);
+    /// <summary>Ends the frame begun with BeginDrawing and drawn with <see cref="Draw"/>, in place of EndDrawing: shows it and reads the window's events.</summary>
+    public void EndFrame() => presenter.End(showingWhole, recomposed, shownHeight);
 
     public void Dispose()
     {
         Ui.Dispose();
         Scene.Dispose();
+        composed.Dispose();
         target.Dispose();
     }
+
+    // A changed scene pixel changes the smoothing of its neighbours as far as the smoothing reads.
+    private void FindRecomposed(bool everything, int width, int height)
+    {
+        recomposed.Clear();
+        if (everything)
+        {
+            recomposed.MarkAll(width, height);
+            return;
+        }
+        var scene = Scene.Changed;
+        for (int i = 0; i < scene.Count; i++) recomposed.Mark(ScreenAreas.Whole(scene[i], EdgeSmoothingSource.Reach));
+        var ui = Ui.Changed;
+        for (int i = 0; i < ui.Count; i++) recomposed.Mark(ScreenAreas.Whole(ui[i]));
+        recomposed.Finish(width, height);
+    }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 }

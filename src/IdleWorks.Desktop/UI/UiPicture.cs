@@ -6,7 +6,7 @@ namespace IdleWorks.Desktop.UI;
 
 /// <summary>
 /// The UI's own picture, kept from frame to frame at twice the window's resolution: only the areas
-/// that changed are painted again, and the whole is laid over the scene each frame, its double size
+/// that changed are painted again, and laid over the scene where either changed, its double size
 /// shrunk to the window so that every edge is smoothed. The picture holds premultiplied colour, so
 /// the translucent graphics painted into it blend over the scene exactly as they would drawn directly.
 /// </summary>
@@ -43,27 +43,24 @@ public sealed class UiPicture : IDisposable
         picture.EndArea();
     }
 
-    /// <summary>Lays the parts of the picture that hold something (<paramref name="content"/>, window pixels from the top-left) over the window; call inside BeginDrawing.</summary>
-    public void Present(ScreenAreas content)
+    /// <summary>
+    /// Lays the given areas of the picture (whole window pixels from the top left) that <paramref name="content"/>
+    /// touches over the same places of the picture being drawn, each window pixel the average of its
+    /// own two by two pixels: one call for all of them.
+    /// </summary>
+    public void LayOver(ScreenAreas areas, ScreenAreas content)
     {
         if (!picture.IsLoaded) return;
-        var texture = picture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        for (int i = 0; i < content.Count; i++)
+        for (int i = 0; i < areas.Count; i++)
         {
-            var area = Whole(content[i]);
+            var area = areas[i];
+            if (!content.Touches(area)) continue;
             // The picture's rows run bottom up: the area's bottom row is its first, and a negative height turns it the right way.
             var source = new Rectangle(area.X * Scale, (Height - area.Y - area.Height) * Scale, area.Width * Scale, -area.Height * Scale);
-            Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
+            Raylib.DrawTexturePro(picture.Texture, source, area, Vector2.Zero, 0f, Color.White);
         }
         Raylib.EndBlendMode();
-    }
-
-    // Whole window pixels, so that each one shows exactly its own two by two pixels of the picture.
-    private static Rectangle Whole(in Rectangle area)
-    {
-        float left = MathF.Floor(area.X), top = MathF.Floor(area.Y);
-        return new Rectangle(left, top, MathF.Ceiling(area.X + area.Width) - left, MathF.Ceiling(area.Y + area.Height) - top);
     }
 
     public void Dispose()

@@ -8,14 +8,15 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.UI;
 
 /// <summary>
-/// Draws every UI canvas of the engine over the 3D picture. Called once per frame inside
-/// BeginDrawing, after the 3D pass; draws in the engine's UI order (canvases by sort order, then
+/// Paints every UI canvas of the engine, to be laid over the 3D picture. Called once per frame inside
+/// BeginDrawing, after the 3D pass; paints in the engine's UI order (canvases by sort order, then
 /// each tree depth first) and changes nothing in the game.
 ///
 /// Each kind of graphic has its painter (<see cref="GraphicPainter{TGraphic, TLook}"/>), which turns
 /// every graphic into a look and draws from the look alone. The UI is painted into its own
 /// <see cref="UiPicture"/>, and only where a look changed since the last frame
-/// (<see cref="UiChangeTracker"/>): a steady UI costs one picture laid over the scene. A steady frame
+/// (<see cref="UiChangeTracker"/>); the frame lays it over the scene where either changed, so a
+/// steady UI costs nothing. A steady frame
 /// allocates nothing: the lists are rebuilt in place and each label's text is encoded only when it
 /// changes.
 /// </summary>
@@ -49,7 +50,11 @@ public sealed class UiRenderer : IDisposable
 
     public bool Paints(Type graphicType) => painterOf.ContainsKey(graphicType);   // a painter is registered for this kind
 
-    public void Draw(GameEngine engine)
+    /// <summary>Where the UI's picture changed in the last frame (window pixels from the top left); the whole window when it was painted whole.</summary>
+    public ScreenAreas Changed => changes.Changed;
+
+    /// <summary>Brings the UI's picture up to date: lays out every canvas and paints again where a look changed.</summary>
+    public void Paint(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         drawList.Build(engine);
@@ -59,8 +64,10 @@ public sealed class UiRenderer : IDisposable
         Place(engine.Log, width, height);
         changes.EndFrame(width, height);
         Repaint(width, height);
-        if (placed.Count > 0) picture.Present(content);
     }
+
+    /// <summary>Lays the UI's picture over the given areas (whole window pixels) of the picture being drawn; nothing where the UI shows nothing.</summary>
+    public void LayOver(ScreenAreas areas) => picture.LayOver(areas, content);
 
     public void Dispose()
     {

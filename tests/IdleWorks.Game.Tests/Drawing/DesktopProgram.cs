@@ -16,6 +16,11 @@ public static class DesktopProgram
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>Why no window can be drawn here, or null when one can.</summary>
+    public static string? NoWindowReason => !HasDisplay && VirtualScreen.Xvfb == null
+        ? "No display and Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri), so the window cannot be drawn."
+        : null;
+
     /// <summary>
     /// The desktop program built beside these tests: its own output folder next to this assembly's,
     /// both under one build root (bin/IdleWorks.Game.Tests/Debug/net10.0 and bin/IdleWorks.Desktop/Debug/net10.0)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using IdleWorks.Desktop.Hosting;
 
 namespace IdleWorks.Game.Tests.Drawing;
@@ -42,14 +43,19 @@ public sealed class DrawingSmokeTest : IDisposable
     /// A stale patch would differ in hundreds of pixels; a few may differ where a moving face touches
     /// a still one at exactly the same depth, which one shows there depends on the drawing order.
     /// </summary>
-    [WindowFact]
-    public void A_frame_built_from_kept_pictures_matches_the_frame_drawn_whole()
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void A_frame_built_from_kept_pictures_matches_the_frame_drawn_whole(int width, int height)
     {
-        var kept = Shot("kept", redrawAll: false);
-        var whole = Shot("whole", redrawAll: true);
+        string[] size = ["--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture)];
+        var kept = Shot("kept", redrawAll: false, more: size);
+        var whole = Shot("whole", redrawAll: true, more: size);
 
+        Assert.Equal((width, height), (kept.Width, kept.Height));
         int differing = Differing(kept, whole);
-        Assert.True(differing <= TouchingFacePixels, $"{differing} pixels differ between the frame built from kept pictures and the frame drawn whole");
+        Assert.True(differing <= TouchingFacePixels * width * height / (540 * 960), $"{differing} pixels differ between the frame built from kept pictures and the frame drawn whole");
     }
 
     /// <summary>
@@ -94,7 +100,7 @@ public sealed class DrawingSmokeTest : IDisposable
     {
         string data = Path.Combine(folder, name), shot = Path.Combine(folder, name + ".png");
         var environment = new Dictionary<string, string> { [WindowRun.RedrawAllVariable] = redrawAll ? "1" : "0" };
-        string[] arguments = ["--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data, .. more ?? []];
+        string[] arguments = ["--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data, .. more ?? []];
         var run = DesktopProgram.Run(arguments, Timeout, needsWindow: true, environment: environment);
         Assert.True(run.ExitCode == 0, run.ToString());
         return PngPicture.Read(shot);

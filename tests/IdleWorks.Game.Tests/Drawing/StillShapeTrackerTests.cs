@@ -144,4 +144,31 @@ public class StillShapeTrackerTests
         Assert.Equal(1, tracker.Repaint.Count);
         Assert.Single(tracker.All);
     }
+
+    /// <summary>
+    /// Most of a works' goods and parts stay hidden until their stage comes: the tracker meets them
+    /// while hidden, so that showing one later costs no allocation, and a hidden one is not kept.
+    /// </summary>
+    [Fact]
+    public void A_renderer_met_while_hidden_is_shown_later_without_allocating_and_settles_like_any_other()
+    {
+        tracker.BeginFrame(View);
+        tracker.Know(cart);
+        Visit(shed, At(0f));
+        tracker.EndFrame(Width, Height);
+        Assert.Equal((2, 0), (tracker.All.Count, tracker.KeptCount));
+
+        tracker.BeginFrame(View);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var first = Visit(cart, At(2f));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Visit(shed, At(0f));
+        tracker.EndFrame(Width, Height);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(ShapePlacement.Drawn, first.Placement);
+        var placements = Frames(StillShapeTracker.SettleFrames + 2, _ => 2f);
+        Assert.Single(placements, p => p == ShapePlacement.Added);
+        Assert.Equal(ShapePlacement.Kept, placements[^1]);
+    }
 }

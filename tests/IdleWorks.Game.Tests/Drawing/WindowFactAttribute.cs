@@ -5,7 +5,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!DesktopProgram.HasDisplay && VirtualScreen.Xvfb == null)
-            Skip = "No display and Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri), so the window cannot be drawn.";
+        if (DesktopProgram.NoWindowReason is { } reason) Skip = reason;
     }
 }

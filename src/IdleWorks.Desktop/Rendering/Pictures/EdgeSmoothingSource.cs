@@ -8,6 +8,9 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 /// </summary>
 public static class EdgeSmoothingSource
 {
+    /// <summary>How far, in pixels, the smoothing of one pixel reads: the blend samples up to 4 pixels along the edge, between two pixels.</summary>
+    public const int Reach = 5;
+
     public const string Fragment = """
         #version 330
         uniform sampler2D texture0;

@@ -1,3 +1,4 @@
+using IdleWorks.Desktop.Native;
 using Raylib_cs;
 
 namespace IdleWorks.Desktop.Rendering.Pictures;
@@ -8,6 +9,8 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 /// </summary>
 public sealed class OffscreenPicture : IDisposable
 {
+    private const uint ReadFramebuffer = 0x8CA8;                          // GL_READ_FRAMEBUFFER
+
     private RenderTexture2D picture;
 
     public bool IsLoaded { get; private set; }
@@ -47,6 +50,22 @@ public sealed class OffscreenPicture : IDisposable
     {
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Copies <paramref name="area"/> (whole pixels from the top left) of the picture, colour and, when
+    /// asked, depth, to the same place in <paramref name="framebuffer"/>, which is bound for drawing now
+    /// and the same size (0: the window). Pixel for pixel, through no shader.
+    /// </summary>
+    public void CopyInto(uint framebuffer, in Rectangle area, bool depth)
+    {
+        if (!IsLoaded) return;
+        int x = (int)area.X, width = (int)area.Width, height = (int)area.Height;
+        int y = Height - (int)area.Y - height;                                  // the frame buffer's rows run bottom up
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        NativeImports.BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, NativeImports.ColourBuffer | (depth ? NativeImports.DepthBuffer : 0));
+        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
     }
 
     public void Dispose()

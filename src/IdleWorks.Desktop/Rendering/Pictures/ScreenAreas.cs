@@ -4,8 +4,8 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
 /// Areas of the screen (top-left origin, pixels): overlapping ones join as they are marked, and
-/// <see cref="Finish"/> merges them into at most <see cref="MaximumAreas"/>, clipped to the screen,
-/// or into the whole screen once they cover most of it. The areas never overlap, so a picture laid
+/// <see cref="Finish"/> merges them into at most <see cref="Limit"/> (<see cref="MaximumAreas"/> unless
+/// chosen), clipped to the screen, or into the whole screen once they cover most of it. The areas never overlap, so a picture laid
 /// down area by area covers each pixel once. Allocates nothing once grown.
 /// </summary>
 public sealed class ScreenAreas
@@ -14,6 +14,16 @@ public sealed class ScreenAreas
     private const float WholeScreenShare = 0.6f;                        // past this much of the screen, paint it all at once
 
     private readonly List<Rectangle> areas = new();
+    private readonly int foldingAreas;                                   // past this many, join while marking, so that marking stays cheap
+
+    /// <param name="limit">At most this many areas after <see cref="Finish"/>: more areas cost more calls, fewer paint more pixels.</param>
+    public ScreenAreas(int limit = MaximumAreas)
+    {
+        Limit = Math.Max(1, limit);
+        foldingAreas = 2 * Limit;
+    }
+
+    public int Limit { get; }
 
     public int Count => areas.Count;
     public Rectangle this[int index] => areas[index];
@@ -30,12 +40,13 @@ public sealed class ScreenAreas
     {
         if (area.Width <= 0f || area.Height <= 0f) return;
         areas.Add(JoinOverlapping(area));
+        if (areas.Count > foldingAreas) JoinCheapestPair();
     }
 
     public void Finish(float width, float height)
     {
         var screen = new Rectangle(0f, 0f, width, height);
-        while (areas.Count > MaximumAreas) JoinCheapestPair();
+        while (areas.Count > Limit) JoinCheapestPair();
         float total = 0f;
         for (int i = areas.Count - 1; i >= 0; i--)
         {
@@ -55,6 +66,13 @@ public sealed class ScreenAreas
 
     public static bool Intersects(in Rectangle a, in Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>The area grown by <paramref name="by"/> on every side and out to whole pixels.</summary>
+    public static Rectangle Whole(in Rectangle r, float by = 0f)
+    {
+        float left = MathF.Floor(r.X - by), top = MathF.Floor(r.Y - by);
+        return new Rectangle(left, top, MathF.Ceiling(r.X + r.Width + by) - left, MathF.Ceiling(r.Y + r.Height + by) - top);
+    }
 
     public static Rectangle Union(in Rectangle a, in Rectangle b)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace IdleWorks.Desktop.Rendering.Shapes;
@@ -6,13 +7,17 @@ namespace IdleWorks.Desktop.Rendering.Shapes;
 /// Gathers a frame's opaque passes by look, so that each look is one draw call however many
 /// objects wear it. A look keeps its batch, and its grown array, from frame to frame; a look that
 /// went unused for a frame (a scrolling belt or a fading tint is a new look each frame) gives its
-/// batch to the next new look. So a steady frame allocates nothing.
+/// batch to the next new look. The arrays live in one pool that every set of batches shares (the
+/// frame's, the kept picture's, its repaints'): an idle batch gives its array back, so a look that
+/// comes back with many passes finds a large one there instead of growing a small one. So a steady
+/// frame allocates nothing.
 /// </summary>
 public sealed class InstanceBatches
 {
     private readonly Dictionary<PassLook, InstanceBatch> batches = new();
     private readonly Stack<InstanceBatch> idle = new();
     private readonly List<PassLook> unused = new();
+    private static readonly ArrayPool<Matrix4x4> Arrays = ArrayPool<Matrix4x4>.Create(1 << 20, 64);   // thread-safe, and only ever holds spare arrays
 
     public Dictionary<PassLook, InstanceBatch>.Enumerator GetEnumerator() => batches.GetEnumerator();   // the looks and their batches
 
@@ -27,7 +32,9 @@ public sealed class InstanceBatches
         }
         for (int i = 0; i < unused.Count; i++)
         {
-            idle.Push(batches[unused[i]]);
+            var batch = batches[unused[i]];
+            batch.Release();
+            idle.Push(batch);
             batches.Remove(unused[i]);
         }
         unused.Clear();
@@ -37,7 +44,7 @@ public sealed class InstanceBatches
     {
         if (!batches.TryGetValue(look, out var batch))
         {
-            batch = idle.Count > 0 ? idle.Pop() : new InstanceBatch();
+            batch = idle.Count > 0 ? idle.Pop() : new InstanceBatch(Arrays);
             batches.Add(look, batch);
         }
         batch.Add(model);

@@ -32,8 +32,8 @@ namespace IdleWorks.Desktop.Rendering.Shapes;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    public const int ChangedAreas = 24;                                // separate places where the picture changes: the works' movers are spread out
     private const float OpaqueAlpha = 0.999f;
-    private const int MaximumPasses = 16;                            // a renderer with more is drawn every frame
     private static readonly Raylib_cs.Color NoCameraColor = new(40, 44, 52, 255);
 
     private readonly PassDrawer drawer = new();
@@ -41,7 +41,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches batches = new();               // this frame's opaque passes
     private readonly List<SinglePass> overlaid = new();              // opaque passes under a see-through one
     private readonly List<SinglePass> transparent = new();
-    private readonly PassLook[] looks = new PassLook[MaximumPasses];
+    private readonly ScreenAreas changed = new(ChangedAreas);
+    private ScreenAreas drawnNow = new(ChangedAreas), drawnBefore = new(ChangedAreas);     // where this frame's and the last frame's drawn shapes lie
+    private ScreenProjection projection;
+    private int knownComponents = -1;                                // the component count when every renderer last got its record
+    private readonly PassLook[] looks = new PassLook[StillShapeTracker.MaximumPasses];
 
     /// <param name="keepStillShapes">Keep still shapes in a picture of their own; false draws everything every frame.</param>
     public SceneRenderer(bool keepStillShapes = true) => KeepsStillShapes = keepStillShapes;
@@ -52,6 +56,9 @@ public sealed class SceneRenderer : IDisposable
     public int KeptShapes => kept.Count;                                // renderers in the kept picture
     public int AddedShapes => kept.Added;                               // renderers drawn into the kept picture in the last frame
     public float RepaintedShare => kept.RepaintedShare;                 // of the kept picture, painted again in the last frame
+
+    /// <summary>Where the last frame's picture differs from the one before (whole pixels from the top left); the whole picture when everything may have.</summary>
+    public ScreenAreas Changed => changed;
 
     public void Draw(GameEngine engine, SceneTarget target)
     {
@@ -65,19 +72,30 @@ public sealed class SceneRenderer : IDisposable
             target.Begin(width, height);
             Raylib.ClearBackground(NoCameraColor);
             target.End();
+            changed.MarkAll(width, height);
+            drawnBefore.Clear();
             return;
         }
         var background = ColorConvert.ToWindow(camera.Background with { A = 1f });
         double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var view = SceneCamera.ToWindow(camera);
+        projection = new ScreenProjection(view, width, height);
 
-        if (KeepsStillShapes) kept.BeginFrame(view, camera.NearClip, camera.FarClip, width, height, camera.Background);
+        if (KeepsStillShapes) kept.BeginFrame(view, projection, camera.NearClip, camera.FarClip, camera.Background);
         Gather(engine);
         if (KeepsStillShapes) kept.EndFrame(drawer, background);
 
-        target.Begin(width, height);
-        if (!KeepsStillShapes || !kept.CopyInto(target)) Raylib.ClearBackground(background);
+        bool fresh = target.Begin(width, height);
+        FindChanges(fresh || !KeepsStillShapes || kept.Emptied, width, height);
+        for (int a = 0; a < changed.Count; a++)
+        {
+            var area = changed[a];
+            if (KeepsStillShapes && kept.CopyInto(target, area)) continue;
+            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            Raylib.ClearBackground(background);
+            Raylib.EndScissorMode();
+        }
         Raylib.BeginMode3D(view);
         drawer.BeginMode();
         drawer.DrawBatches(batches);
@@ -89,6 +107,28 @@ public sealed class SceneRenderer : IDisposable
         target.End();
         drawer.EndScene();
         Rlgl.SetClipPlanes(near, far);
+        (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
+    }
+
+    // The picture changes where shapes are drawn now or were drawn in the last frame (they may have
+    // moved away) and where the kept picture was painted again; everything, when asked.
+    private void FindChanges(bool everything, int width, int height)
+    {
+        changed.Clear();
+        if (everything)
+        {
+            changed.MarkAll(width, height);
+            return;
+        }
+        MarkWhole(drawnBefore);
+        MarkWhole(drawnNow);
+        MarkWhole(kept.Repainted);
+        changed.Finish(width, height);
+    }
+
+    private void MarkWhole(ScreenAreas areas)
+    {
+        for (int i = 0; i < areas.Count; i++) changed.Mark(ScreenAreas.Whole(areas[i]));
     }
 
     public void Dispose()
@@ -104,12 +144,17 @@ public sealed class SceneRenderer : IDisposable
         batches.BeginFrame();
         overlaid.Clear();
         transparent.Clear();
+        drawnNow.Clear();
         var components = engine.Components;
+        bool meetAll = KeepsStillShapes && components.Count != knownComponents;
+        knownComponents = components.Count;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not MeshRenderer renderer || !renderer.IsActiveAndEnabled) continue;
+            if (components[i] is not MeshRenderer renderer) continue;
+            if (meetAll) kept.Know(renderer);                           // hidden ones too, so that showing them later allocates nothing
+            if (!renderer.IsActiveAndEnabled) continue;
             var materials = renderer.Materials;
-            bool prepared = false, seeThrough = HasSeeThroughPass(materials);
+            bool prepared = false, seeThrough = HasSeeThroughPass(materials), drawnSingly = false;
             Matrix4x4 model = default;
             int cull = PassDrawer.CullBack, count = 0;
             for (int m = 0; m < materials.Count; m++)
@@ -119,15 +164,17 @@ public sealed class SceneRenderer : IDisposable
                 if (!prepared) { model = ModelOf(renderer, out cull); prepared = true; }
                 if (IsSeeThrough(pass)) transparent.Add(new SinglePass(PassLook.Of(renderer.Mesh, cull, pass), model));
                 else if (seeThrough) overlaid.Add(new SinglePass(PassLook.Of(renderer.Mesh, cull, pass), model));
-                else if (count < MaximumPasses) looks[count++] = PassLook.Of(renderer.Mesh, cull, pass);
+                else if (count < StillShapeTracker.MaximumPasses) looks[count++] = PassLook.Of(renderer.Mesh, cull, pass);
                 else seeThrough = true;                                  // too many passes to remember: drawn every frame
+                drawnSingly |= seeThrough;
             }
-            if (count == 0) continue;
-            bool keptAway = KeepsStillShapes && !seeThrough
+            bool keptAway = count > 0 && KeepsStillShapes && !seeThrough
                             && kept.Offer(renderer, looks.AsSpan(0, count), model, drawer.Meshes);
-            if (keptAway) continue;
-            for (int p = 0; p < count; p++) batches.Add(looks[p], model);
+            if (!keptAway) for (int p = 0; p < count; p++) batches.Add(looks[p], model);
+            if (KeepsStillShapes && (drawnSingly || (count > 0 && !keptAway)))
+                drawnNow.Mark(projection.BoundsOf(drawer.Meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin));
         }
+        if (KeepsStillShapes) drawnNow.Finish(engine.Screen.Width, engine.Screen.Height);
     }
 
     private static bool IsSeeThrough(EngineMaterial pass) => pass.Color.A > 0f && pass.Color.A < OpaqueAlpha;

@@ -14,28 +14,33 @@ namespace IdleWorks.Desktop.Rendering.StillShapes;
 /// </summary>
 public sealed class KeptShapes : IDisposable
 {
-    private const float BoundsMargin = 2f;                           // pixels around a kept shape's projected box
-
     private readonly StillShapeTracker tracker = new();
     private readonly KeptShapesPicture picture = new();
     private readonly InstanceBatches added = new();                 // passes going into the picture this frame
     private readonly InstanceBatches repainted = new();             // kept passes painted again where others left
     private Camera3D view;
+    private ScreenProjection projection;
     private int width, height;
 
     public int Count => tracker.KeptCount;                            // renderers in the picture
     public int Added { get; private set; }                            // renderers drawn into the picture in the last frame
     public float RepaintedShare { get; private set; }                 // of the picture, painted again in the last frame
+    public ScreenAreas Repainted => tracker.Repaint;                  // where the picture changed in the last frame, unless it was emptied
+    public bool Emptied => tracker.ClearPicture || tracker.ViewChanged;   // the picture was emptied or the view moved: everything changed
 
-    public void BeginFrame(in Camera3D camera, float near, float far, int pictureWidth, int pictureHeight, IdleWorks.Engine.Rendering.Color background)
+    public void BeginFrame(in Camera3D camera, in ScreenProjection screen, float near, float far, IdleWorks.Engine.Rendering.Color background)
     {
         view = camera;
-        width = pictureWidth;
-        height = pictureHeight;
+        projection = screen;
+        width = screen.Width;
+        height = screen.Height;
         added.BeginFrame();
         Added = 0;
         tracker.BeginFrame(new ViewKey(view.Position, view.Target, view.Up, view.FovY, (int)view.Projection, near, far, width, height, background));
     }
+
+    /// <summary>Gives the renderer its record now, while it may still be hidden.</summary>
+    public void Know(MeshRenderer renderer) => tracker.Know(renderer);
 
     /// <summary>
     /// A renderer's opaque passes this frame; true when the picture holds them or takes them now, false
@@ -47,7 +52,7 @@ public sealed class KeptShapes : IDisposable
         if (shape.Placement == ShapePlacement.Drawn) return false;
         if (shape.Placement == ShapePlacement.Added)
         {
-            shape.Bounds = ScreenBoundsOf(meshes.Box(renderer.Mesh), model);
+            shape.Bounds = projection.BoundsOf(meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin);
             for (int p = 0; p < looks.Length; p++) added.Add(looks[p], model);
             Added++;
         }
@@ -79,11 +84,11 @@ public sealed class KeptShapes : IDisposable
         picture.End();
     }
 
-    /// <summary>Starts the frame being drawn from the picture; false when it holds nothing and the frame must be cleared instead.</summary>
-    public bool CopyInto(SceneTarget target)
+    /// <summary>Starts <paramref name="area"/> of the frame being drawn from the picture; false when it holds nothing and the area must be cleared instead.</summary>
+    public bool CopyInto(SceneTarget target, in Rectangle area)
     {
         if (tracker.KeptCount == 0) return false;
-        picture.CopyInto(target.Framebuffer);
+        picture.CopyInto(target.Framebuffer, area);
         return true;
     }
 
@@ -102,23 +107,5 @@ public sealed class KeptShapes : IDisposable
         drawer.BeginMode();
         drawer.DrawBatches(repainted);
         Raylib.EndMode3D();
-    }
-
-    // Where the mesh's box lands in the picture, a little widened, in pixels from the top left.
-    private Rectangle ScreenBoundsOf(in BoundingBox box, in Matrix4x4 model)
-    {
-        var toWorld = Matrix4x4.Transpose(model);                       // the library's matrix back to row vectors
-        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
-            var screen = Raylib.GetWorldToScreenEx(Vector3.Transform(local, toWorld), view, width, height);
-            left = MathF.Min(left, screen.X);
-            right = MathF.Max(right, screen.X);
-            top = MathF.Min(top, screen.Y);
-            bottom = MathF.Max(bottom, screen.Y);
-        }
-        if (!float.IsFinite(left) || !float.IsFinite(top) || !float.IsFinite(right) || !float.IsFinite(bottom)) return new Rectangle(0f, 0f, width, height);
-        return new Rectangle(left - BoundsMargin, top - BoundsMargin, right - left + 2f * BoundsMargin, bottom - top + 2f * BoundsMargin);
     }
 }

@@ -1,4 +1,3 @@
-using IdleWorks.Desktop.Native;
 using IdleWorks.Desktop.Rendering.Pictures;
 using Raylib_cs;
 
@@ -11,8 +10,6 @@ namespace IdleWorks.Desktop.Rendering.StillShapes;
 /// </summary>
 public sealed class KeptShapesPicture : IDisposable
 {
-    private const uint ReadFramebuffer = 0x8CA8;                          // GL_READ_FRAMEBUFFER
-
     private readonly OffscreenPicture picture = new();
 
     public void Fit(int width, int height) => picture.Fit(width, height);
@@ -31,15 +28,8 @@ public sealed class KeptShapesPicture : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies colour and depth into the frame buffer being drawn, which must be the same size.</summary>
-    public void CopyInto(uint framebuffer)
-    {
-        if (!picture.IsLoaded) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Target.Id);
-        NativeImports.BlitFramebuffer(0, 0, picture.Width, picture.Height, 0, 0, picture.Width, picture.Height, NativeImports.ColourBuffer | NativeImports.DepthBuffer);
-        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
-    }
+    /// <summary>Copies colour and depth inside <paramref name="area"/> (whole pixels from the top left) into the frame buffer being drawn, which must be the same size.</summary>
+    public void CopyInto(uint framebuffer, in Rectangle area) => picture.CopyInto(framebuffer, area, depth: true);
 
     public void Dispose() => picture.Dispose();
 }

@@ -17,6 +17,7 @@ namespace IdleWorks.Desktop.Rendering.StillShapes;
 public sealed class StillShapeTracker
 {
     public const int SettleFrames = 30;
+    public const int MaximumPasses = 16;                              // a renderer with more is drawn every frame
 
     private readonly Dictionary<MeshRenderer, ShapeRecord> shapes = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<ShapeRecord> spare = new();
@@ -30,6 +31,7 @@ public sealed class StillShapeTracker
 
     public int KeptCount { get; private set; }
     public bool ClearPicture { get; private set; }                     // empty the picture before this frame's additions
+    public bool ViewChanged { get; private set; }                      // this frame's view differs from the last one's
     public ScreenAreas Repaint => repaint;                              // places to paint again from the kept renderers
     public Dictionary<MeshRenderer, ShapeRecord>.ValueCollection All => shapes.Values;
 
@@ -38,7 +40,8 @@ public sealed class StillShapeTracker
         frame++;
         repaint.Clear();
         ClearPicture = false;
-        if (hasView && key.Equals(view))
+        ViewChanged = !hasView || !key.Equals(view);
+        if (!ViewChanged)
         {
             viewStillFrames++;
             return;
@@ -51,14 +54,28 @@ public sealed class StillShapeTracker
         pictureEmpty = true;
     }
 
+    /// <summary>
+    /// Makes the renderer's record before it is first shown: a scene keeps many of its shapes hidden
+    /// until a stage of the goods or a machine's part comes into view, and the record made then would
+    /// be the only allocation of a steady frame.
+    /// </summary>
+    public void Know(MeshRenderer renderer)
+    {
+        if (shapes.ContainsKey(renderer)) return;
+        var shape = spare.Count > 0 ? spare.Pop() : new ShapeRecord();
+        Reset(shape);
+        int passes = Math.Min(renderer.Materials.Count, MaximumPasses);
+        if (shape.Looks.Length < passes) shape.Looks = new PassLook[passes];
+        shapes.Add(renderer, shape);
+    }
+
     /// <summary>Records how the renderer looks this frame and decides where its passes go (<see cref="ShapeRecord.Placement"/>).</summary>
     public ShapeRecord Visit(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, in Matrix4x4 model)
     {
         if (!shapes.TryGetValue(renderer, out var shape))
         {
-            shape = spare.Count > 0 ? spare.Pop() : new ShapeRecord();
-            Reset(shape);
-            shapes.Add(renderer, shape);
+            Know(renderer);
+            shape = shapes[renderer];
             Copy(shape, looks, model);
         }
         else if (Same(shape, looks, model))

@@ -43,6 +43,13 @@ public sealed unsafe class LabelText : IDisposable
         sizeAtMeasure = IsEmpty ? Vector2.Zero : font.Measure(Utf8, written, MeasureSize);
     }
 
+    /// <summary>Lets go of the label it showed, keeping its buffer: the next <see cref="Refresh"/> encodes afresh.</summary>
+    public void Forget()
+    {
+        version = -1;
+        IsEmpty = true;
+    }
+
     /// <summary>The line's size when drawn at <paramref name="fontSize"/> pixels.</summary>
     public Vector2 SizeAt(float fontSize) => sizeAtMeasure * (fontSize / MeasureSize);
 

@@ -36,20 +36,21 @@ public sealed unsafe class UiFont : IDisposable
     /// <summary>A typeface that only lays text out, every byte <paramref name="advance"/> of the font size wide: the UI's layout without a window.</summary>
     public static UiFont FixedWidth(float advance, string name) => new(default, owned: false, name, advance);
 
-    public static UiFont Load(string? path, Log log)
+    /// <summary>Loads the typeface at <paramref name="path"/>, rasterising it now unless <paramref name="prepared"/> holds it already.</summary>
+    public static UiFont Load(string? path, Log log, FontAtlas? prepared = null)
     {
         if (path != null)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            var builtIn = Raylib.GetFontDefault();
-            if (Raylib.IsFontValid(font) && font.Texture.Id != builtIn.Texture.Id && font.GlyphCount > 0)
+            if (prepared == null || prepared.Path != path) prepared = FontAtlas.Rasterise(path, AtlasSize, Codepoints());
+            if (prepared != null)
             {
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-                font.Texture = texture;
-                return new UiFont(font, owned: true, path);
+                var font = prepared.Upload(AtlasSize);
+                if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+                {
+                    Raylib.SetTextureFilter(font.Texture, font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                    return new UiFont(font, owned: true, path);
+                }
+                Raylib.UnloadFont(font);
             }
             log.Error($"The UI font '{path}' could not be loaded; using the built-in font.");
         }
@@ -57,7 +58,7 @@ public sealed unsafe class UiFont : IDisposable
     }
 
     // Basic Latin and Latin-1: the game shows numbers, "+N", "Lv3" and short English words.
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);

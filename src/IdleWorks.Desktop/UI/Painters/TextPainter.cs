@@ -14,6 +14,7 @@ namespace IdleWorks.Desktop.UI.Painters;
 public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
 {
     private const int ForgetLabelsAfterFrames = 600;
+    private const int SpareTexts = 16;
 
     private static readonly Vector2[] OutlineDirections =
     {
@@ -22,7 +23,8 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     };
 
     private readonly Dictionary<TextLabel, LabelText> texts = new();
-    private readonly List<TextLabel> forgotten = new();
+    private readonly List<TextLabel> forgotten = new(SpareTexts);
+    private readonly Stack<LabelText> spare = new(SpareTexts);                      // texts of forgotten labels, kept for the next new one
     private readonly bool ownsFonts;
     private UiFont? regular;
     private UiFont? bold;
@@ -53,6 +55,7 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     {
         foreach (var text in texts.Values) text.Dispose();
         texts.Clear();
+        while (spare.Count > 0) spare.Pop().Dispose();
         if (!ownsFonts) return;
         if (bold != null && bold != regular) bold.Dispose();
         regular?.Dispose();
@@ -111,22 +114,25 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     {
         if (!texts.TryGetValue(label, out var text))
         {
-            text = new LabelText();
+            text = spare.Count > 0 ? spare.Pop() : new LabelText();
             texts.Add(label, text);
         }
         text.LastDrawnFrame = frame;
         return text;
     }
 
-    // Labels of destroyed or long-hidden objects give their native text back.
+    // Labels of destroyed or long-hidden objects let go of their text: a few are kept for the labels
+    // that show up next (a sale's "+N" comes back every few seconds), the rest give their native text back.
     private void ForgetUnusedLabels()
     {
         foreach (var pair in texts)
             if (!pair.Key.IsAlive || frame - pair.Value.LastDrawnFrame > ForgetLabelsAfterFrames) forgotten.Add(pair.Key);
         for (int i = 0; i < forgotten.Count; i++)
         {
-            texts[forgotten[i]].Dispose();
+            var text = texts[forgotten[i]];
             texts.Remove(forgotten[i]);
+            if (spare.Count < SpareTexts) { text.Forget(); spare.Push(text); }
+            else text.Dispose();
         }
         forgotten.Clear();
     }
@@ -134,9 +140,11 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     private void LoadFonts()
     {
         var log = Log ?? new Log();
-        var loaded = UiFont.Load(FontLocator.FindRegular(), log);
+        var (preparedRegular, preparedBold) = FontPreparation.Take(out var failure);
+        if (failure != null) log.Error($"Preparing the UI fonts failed ({failure.Message}); loading them now.");
+        var loaded = UiFont.Load(FontLocator.FindRegular(), log, preparedRegular);
         var boldPath = FontLocator.FindBold();
-        var loadedBold = boldPath != null && !loaded.IsBuiltIn ? UiFont.Load(boldPath, log) : loaded;
+        var loadedBold = boldPath != null && !loaded.IsBuiltIn ? UiFont.Load(boldPath, log, preparedBold) : loaded;
         if (loadedBold.IsBuiltIn && !loaded.IsBuiltIn) loadedBold = loaded;
         (regular, bold) = (loaded, loadedBold);
         log.Info($"UI font: {regular.Source}; bold: {bold.Source}.");

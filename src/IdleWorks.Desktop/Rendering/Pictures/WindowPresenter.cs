@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace IdleWorks.Desktop.Rendering.Pictures;
+
+/// <summary>
+/// Ends a frame on the window. Where the display offers to copy part of the window's back buffer to
+/// the screen (GLX_MESA_copy_sub_buffer, which Mesa's drivers have), a frame shows only the areas
+/// that changed and the back buffer is never swapped, so it keeps the whole last frame and the next
+/// one draws only its own changes into it; elsewhere every frame is copied whole and swapped, as the
+/// window library does it. A frame the window may have lost (the first, a new size, a window that
+/// was covered) is shown whole, and so is one every <see cref="WholeFrameEvery"/> frames, in case
+/// the screen lost part of it without a word.
+/// </summary>
+public sealed unsafe class WindowPresenter
+{
+    public const int WholeFrameEvery = 120;
+
+    private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copySubBuffer;
+    private readonly nint display;
+    private readonly nuint drawable;
+    private int framesSinceWhole;
+    private bool wholeNext = true;
+
+    private WindowPresenter(nint display, nuint drawable, nint copySubBuffer)
+    {
+        this.display = display;
+        this.drawable = drawable;
+        this.copySubBuffer = (delegate* unmanaged<nint, nuint, int, int, int, int, void>)copySubBuffer;
+    }
+
+    /// <summary>True when frames show only their changed areas.</summary>
+    public bool ShowsParts => copySubBuffer != null;
+
+    /// <summary>The presenter for the window that is open now: showing parts when the display allows it and <paramref name="allowParts"/>.</summary>
+    public static WindowPresenter ForOpenWindow(bool allowParts)
+    {
+        if (!allowParts || !OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return new WindowPresenter(0, 0, 0);
+        if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var getDisplay) || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var getDrawable)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var query) || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var getProc))
+            return new WindowPresenter(0, 0, 0);
+        nint display = ((delegate* unmanaged<nint>)getDisplay)();
+        nuint drawable = ((delegate* unmanaged<nuint>)getDrawable)();
+        if (display == 0 || drawable == 0) return new WindowPresenter(0, 0, 0);     // not a GLX window
+        var extensions = Marshal.PtrToStringAnsi(((delegate* unmanaged<nint, int, nint>)query)(display, 0)) ?? "";
+        if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return new WindowPresenter(0, 0, 0);
+        nint copy;
+        fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = ((delegate* unmanaged<byte*, nint>)getProc)(name);
+        return new WindowPresenter(display, drawable, copy);
+    }
+
+    /// <summary>The next frame is shown whole: the window may have lost what it showed.</summary>
+    public void ShowWholeNext() => wholeNext = true;
+
+    /// <summary>
+    /// Whether this frame must be shown whole: always when parts cannot be shown. Ask once a frame,
+    /// before drawing into the window; the frame is then ended with <see cref="End"/>.
+    /// </summary>
+    public bool TakesWholeFrame()
+    {
+        if (!ShowsParts) return true;
+        bool whole = wholeNext || ++framesSinceWhole >= WholeFrameEvery;
+        if (whole) framesSinceWhole = 0;
+        wholeNext = false;
+        return whole;
+    }
+
+    /// <summary>Ends the frame begun with BeginDrawing, showing <paramref name="areas"/> (whole window pixels) or, when it was taken whole, all of it.</summary>
+    public void End(bool whole, ScreenAreas areas, int windowHeight)
+    {
+        if (!ShowsParts)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (whole) copySubBuffer(display, drawable, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        else
+        {
+            for (int i = 0; i < areas.Count; i++)
+            {
+                var area = areas[i];
+                copySubBuffer(display, drawable, (int)area.X, windowHeight - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);   // from the bottom left
+            }
+        }
+        Raylib.PollInputEvents();                                            // what EndDrawing would do besides swapping
+    }
+}

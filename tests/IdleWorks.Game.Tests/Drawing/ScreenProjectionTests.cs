@@ -1,0 +1,60 @@
+using System.Numerics;
+using IdleWorks.Desktop.Rendering.Shapes;
+using Raylib_cs;
+
+namespace IdleWorks.Game.Tests.Drawing;
+
+public class ScreenProjectionTests
+{
+    public static TheoryData<CameraProjection, float, int, int> Cameras => new()
+    {
+        { CameraProjection.Orthographic, 27f, 540, 960 },
+        { CameraProjection.Orthographic, 12f, 1920, 1080 },
+        { CameraProjection.Perspective, 45f, 1080, 1920 },
+        { CameraProjection.Perspective, 60f, 800, 600 },
+    };
+
+    private static Camera3D Camera(CameraProjection projection, float fovY) => new()
+    {
+        Position = new Vector3(3f, 20f, 14f),
+        Target = new Vector3(1f, 0f, -2f),
+        Up = Vector3.UnitY,
+        FovY = fovY,
+        Projection = projection,
+    };
+
+    /// <summary>The window library's own projection is the measure: a box found in the wrong place would leave a moved shape's old pixels on the screen.</summary>
+    [Theory]
+    [MemberData(nameof(Cameras))]
+    public void Points_land_where_the_window_library_puts_them(CameraProjection projection, float fovY, int width, int height)
+    {
+        var camera = Camera(projection, fovY);
+        var screen = new ScreenProjection(camera, width, height);
+        foreach (var point in new[] { Vector3.Zero, new Vector3(4f, 1f, -3f), new Vector3(-6f, 2.5f, 5f), new Vector3(1f, 0f, -2f) })
+        {
+            Assert.True(screen.TryProject(point, out var pixel));
+            var expected = Raylib.GetWorldToScreenEx(point, camera, width, height);
+            Assert.InRange(Vector2.Distance(pixel, expected), 0f, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void A_box_covers_its_projected_corners_with_the_margin_and_one_behind_the_camera_covers_everything()
+    {
+        var camera = Camera(CameraProjection.Perspective, 45f);
+        var screen = new ScreenProjection(camera, 540, 960);
+        var box = new BoundingBox(new Vector3(-0.5f), new Vector3(0.5f));
+        var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(2f, 1f, 3f) * Matrix4x4.CreateTranslation(2f, 0.5f, -1f));
+
+        var bounds = screen.BoundsOf(box, model, 2f);
+        foreach (var corner in new[] { new Vector3(1f, 0f, -2.5f), new Vector3(3f, 1f, 0.5f), new Vector3(3f, 0f, -2.5f), new Vector3(1f, 1f, 0.5f) })
+        {
+            var pixel = Raylib.GetWorldToScreenEx(corner, camera, 540, 960);
+            Assert.InRange(pixel.X, bounds.X + 1.9f, bounds.X + bounds.Width - 1.9f);
+            Assert.InRange(pixel.Y, bounds.Y + 1.9f, bounds.Y + bounds.Height - 1.9f);
+        }
+
+        var behind = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(camera.Position + (camera.Position - camera.Target)));
+        Assert.Equal(new Rectangle(0f, 0f, 540f, 960f), screen.BoundsOf(box, behind, 2f));
+    }
+}
