@@ -16,25 +16,17 @@ public static class AudioResources
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "Audio");
 
-    public static void Register(GameEngine engine, string? folder = null)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        string from = folder ?? DefaultFolder;
-        var reported = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var sound in Enum.GetValues<SoundName>())
-        {
-            string name = AudioManager.NameOf(sound);
-            string file = Path.Combine(from, name + ".ogg");
-            engine.Resources.Register(AudioPlayer.AudioPath + name, e => Load(e, name, file, reported));
-        }
-    }
+    public static void Register(GameEngine engine, string? folder = null) => RegisterClips(engine, folder, Read);
 
     /// <summary>
     /// Registers the clips for an engine that runs the factory ahead of the player: it plays nothing
     /// and needs only each clip's length, so every such engine shares the clips read once, instead of
     /// reading and opening the files again for each run.
     /// </summary>
-    public static void RegisterShared(GameEngine engine, string? folder = null)
+    public static void RegisterShared(GameEngine engine, string? folder = null) =>
+        RegisterClips(engine, folder, static (name, file, _) => shared.GetOrAdd(file, _ => new(() => Read(name, file, sharedLog))).Value);
+
+    private static void RegisterClips(GameEngine engine, string? folder, Func<string, string, Log, (AudioClip? Clip, string Error)> read)
     {
         ArgumentNullException.ThrowIfNull(engine);
         string from = folder ?? DefaultFolder;
@@ -45,17 +37,16 @@ public static class AudioResources
             string file = Path.Combine(from, name + ".ogg");
             engine.Resources.Register(AudioPlayer.AudioPath + name, e =>
             {
-                var (clip, error) = shared.GetOrAdd(file, _ => new(() => (OggClipFile.Load(name, file, sharedLog, out string why), why))).Value;
+                var (clip, error) = read(name, file, e.Log);
                 if (clip == null && reported.Add(name)) e.Log.Error($"Sound '{name}' cannot be loaded: {error}; the game goes on without it.");
                 return clip;
             });
         }
     }
 
-    private static AudioClip? Load(GameEngine engine, string name, string file, HashSet<string> reported)
+    private static (AudioClip? Clip, string Error) Read(string name, string file, Log log)
     {
-        var clip = OggClipFile.Load(name, file, engine.Log, out string error);
-        if (clip == null && reported.Add(name)) engine.Log.Error($"Sound '{name}' cannot be loaded: {error}; the game goes on without it.");
-        return clip;
+        var clip = OggClipFile.Load(name, file, log, out string error);
+        return (clip, error);
     }
 }
