@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using IdleWorks.Desktop.Hosting;
 using IdleWorks.Desktop.Rendering;
 using IdleWorks.Desktop.Rendering.Pictures;
@@ -48,15 +49,23 @@ public static class DrawBench
         int drawnFrames = 0, drawingAllocations = 0;
         long drawingBytes = 0;
         double sceneMs = 0, uiMs = 0, composeMs = 0, presentMs = 0, composedShare = 0;
+        var slow = new SlowFrames(options.Frames);
+        var clock = new Stopwatch();
         var drawn = FrameTimer.Measure(() =>
         {
+            int collections = GC.CollectionCount(0);
+            clock.Restart();
             engine.Step(Frame);
+            double stepMs = clock.Elapsed.TotalMilliseconds;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             frame.Draw(engine);
+            clock.Restart();
             frame.EndFrame();
+            double endMs = clock.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (drawnFrames++ < SceneWarmup) return;
+            slow.Add(stepMs, frame.LastFrame, endMs, frame.ShownWhole, GC.CollectionCount(0) != collections);
             if (bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
             var times = frame.LastFrame;
             (sceneMs, uiMs, composeMs, presentMs, composedShare) = (sceneMs + times.SceneMs, uiMs + times.UiMs, composeMs + times.ComposeMs, presentMs + times.PresentMs, composedShare + times.ComposedShare);
@@ -64,6 +73,7 @@ public static class DrawBench
         Row(scene, drawn, floor);
         int n = drawnFrames - SceneWarmup;
         Console.WriteLine($"    per frame: scene {sceneMs / n:F2} ms, UI {uiMs / n:F2} ms, composing {composeMs / n:F2} ms ({100 * composedShare / n:F1}% of the window), copy to the window {presentMs / n:F2} ms, then the swap");
+        Console.WriteLine($"    {slow.Describe()}");
         Console.WriteLine($"    {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, {frame.Scene.KeptShapes} shapes kept; the drawing itself allocated in {drawingAllocations} of the measured frames ({drawingBytes} bytes)");
     }
 

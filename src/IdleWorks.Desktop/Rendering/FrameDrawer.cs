@@ -39,6 +39,9 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>True when the window is shown only where frames change (see <see cref="WindowPresenter"/>).</summary>
     public bool ShowsParts => presenter.ShowsParts;
 
+    /// <summary>True when the last frame was shown on the window whole.</summary>
+    public bool ShownWhole => showingWhole;
+
     public SceneRenderer Scene { get; }
     public UiRenderer Ui { get; }
     public FrameTimes LastFrame { get; private set; }

@@ -171,4 +171,38 @@ public class StillShapeTrackerTests
         Assert.Single(placements, p => p == ShapePlacement.Added);
         Assert.Equal(ShapePlacement.Kept, placements[^1]);
     }
+    /// <summary>
+    /// A shape drawn every frame that looks and stands as it did in the last frame leaves the frame's
+    /// pixels as they were: only a shape that appears, moves, changes or goes away marks where it was
+    /// and where it is. The cart's frames: its place, "r" painted another colour, "-" left out.
+    /// </summary>
+    [Theory]
+    [InlineData("5", "50")]                                // appears
+    [InlineData("5 5 5", "")]                              // stands still, drawn over itself
+    [InlineData("5 5 8", "50 80")]                         // moves: from and to
+    [InlineData("5 5 5r", "50")]                           // changes colour where it stands
+    [InlineData("5 5 -", "50")]                            // goes away
+    [InlineData("5 - 5", "50")]                            // comes back
+    [InlineData("5 - -", "")]                              // stays away
+    public void A_shape_drawn_every_frame_marks_the_frame_only_where_it_changed(string frames, string lastFrameMarks)
+    {
+        var painted = new Material("Painted", Color.FromHex("#3050C0"));
+        foreach (string cartFrame in frames.Split(' '))
+        {
+            tracker.BeginFrame(View);
+            Visit(shed, At(0f));
+            if (cartFrame != "-")
+            {
+                float x = float.Parse(cartFrame.TrimEnd('r'), System.Globalization.CultureInfo.InvariantCulture);
+                var shape = Visit(cart, At(x), cartFrame.EndsWith('r') ? painted : null);
+                Assert.Equal(ShapePlacement.Drawn, shape.Placement);
+                tracker.Drawn(shape, new Rectangle(x * 10f, 100f, 20f, 20f));
+            }
+            tracker.EndFrame(Width, Height);
+        }
+
+        var marked = Enumerable.Range(0, tracker.Redrawn.Count).Select(i => tracker.Redrawn[i]).OrderBy(r => r.X).ToList();
+        Assert.Equal(lastFrameMarks, string.Join(" ", marked.Select(r => r.X)));
+        Assert.All(marked, r => Assert.Equal((100f, 20f, 20f), (r.Y, r.Width, r.Height)));
+    }
 }

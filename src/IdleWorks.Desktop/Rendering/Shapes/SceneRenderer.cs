@@ -110,8 +110,10 @@ public sealed class SceneRenderer : IDisposable
         (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
     }
 
-    // The picture changes where shapes are drawn now or were drawn in the last frame (they may have
-    // moved away) and where the kept picture was painted again; everything, when asked.
+    // The picture changes where shapes drawn singly are drawn now or were drawn in the last frame
+    // (they may have moved away; a see-through one must not be blended over itself), where a batched
+    // shape appeared, changed, moved or went away, and where the kept picture was painted again;
+    // everything, when asked.
     private void FindChanges(bool everything, int width, int height)
     {
         changed.Clear();
@@ -123,6 +125,7 @@ public sealed class SceneRenderer : IDisposable
         MarkWhole(drawnBefore);
         MarkWhole(drawnNow);
         MarkWhole(kept.Repainted);
+        MarkWhole(kept.Redrawn);
         changed.Finish(width, height);
     }
 
@@ -171,7 +174,7 @@ public sealed class SceneRenderer : IDisposable
             bool keptAway = count > 0 && KeepsStillShapes && !seeThrough
                             && kept.Offer(renderer, looks.AsSpan(0, count), model, drawer.Meshes);
             if (!keptAway) for (int p = 0; p < count; p++) batches.Add(looks[p], model);
-            if (KeepsStillShapes && (drawnSingly || (count > 0 && !keptAway)))
+            if (KeepsStillShapes && drawnSingly)                         // the rest of the drawn ones are in the kept shapes' redrawn areas
                 drawnNow.Mark(projection.BoundsOf(drawer.Meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin));
         }
         if (KeepsStillShapes) drawnNow.Finish(engine.Screen.Width, engine.Screen.Height);

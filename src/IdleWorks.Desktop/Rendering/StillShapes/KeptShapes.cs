@@ -26,6 +26,7 @@ public sealed class KeptShapes : IDisposable
     public int Added { get; private set; }                            // renderers drawn into the picture in the last frame
     public float RepaintedShare { get; private set; }                 // of the picture, painted again in the last frame
     public ScreenAreas Repainted => tracker.Repaint;                  // where the picture changed in the last frame, unless it was emptied
+    public ScreenAreas Redrawn => tracker.Redrawn;                    // where the shapes offered and drawn into the frame changed in the last frame
     public bool Emptied => tracker.ClearPicture || tracker.ViewChanged;   // the picture was emptied or the view moved: everything changed
 
     public void BeginFrame(in Camera3D camera, in ScreenProjection screen, float near, float far, IdleWorks.Engine.Rendering.Color background)
@@ -44,12 +45,16 @@ public sealed class KeptShapes : IDisposable
 
     /// <summary>
     /// A renderer's opaque passes this frame; true when the picture holds them or takes them now, false
-    /// when the frame must draw them.
+    /// when the frame must draw them (and where that changes the frame is in <see cref="Redrawn"/>).
     /// </summary>
     public bool Offer(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, in Matrix4x4 model, MeshLibrary meshes)
     {
         var shape = tracker.Visit(renderer, looks, model);
-        if (shape.Placement == ShapePlacement.Drawn) return false;
+        if (shape.Placement == ShapePlacement.Drawn)
+        {
+            tracker.Drawn(shape, projection.BoundsOf(meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin));
+            return false;
+        }
         if (shape.Placement == ShapePlacement.Added)
         {
             shape.Bounds = projection.BoundsOf(meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin);

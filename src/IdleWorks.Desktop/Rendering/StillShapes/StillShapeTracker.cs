@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Desktop.Rendering.Shapes;
 using IdleWorks.Engine.Rendering;
+using Raylib_cs;
 
 namespace IdleWorks.Desktop.Rendering.StillShapes;
 
@@ -13,6 +14,11 @@ namespace IdleWorks.Desktop.Rendering.StillShapes;
 /// repainting from the renderers still kept, and it is drawn every frame from then on, so each
 /// renderer is repainted out of the picture at most once. Any change of view empties the picture,
 /// which fills again once the view keeps still.
+///
+/// It also finds where the frame's picture changes because of the shapes drawn every frame: a shape
+/// drawn just as it was in the last frame leaves its pixels as they were (the frame draws it over
+/// itself), so only a shape that appeared, changed, moved or went away marks its old and new places
+/// (<see cref="Redrawn"/>).
 /// </summary>
 public sealed class StillShapeTracker
 {
@@ -23,6 +29,7 @@ public sealed class StillShapeTracker
     private readonly Stack<ShapeRecord> spare = new();
     private readonly List<MeshRenderer> gone = new();
     private readonly ScreenAreas repaint = new();
+    private readonly ScreenAreas redrawn = new(SceneRenderer.ChangedAreas);
     private ViewKey view;
     private bool hasView;
     private bool pictureEmpty = true;
@@ -33,12 +40,14 @@ public sealed class StillShapeTracker
     public bool ClearPicture { get; private set; }                     // empty the picture before this frame's additions
     public bool ViewChanged { get; private set; }                      // this frame's view differs from the last one's
     public ScreenAreas Repaint => repaint;                              // places to paint again from the kept renderers
+    public ScreenAreas Redrawn => redrawn;                              // where the shapes drawn into the frame differ from the last frame's
     public Dictionary<MeshRenderer, ShapeRecord>.ValueCollection All => shapes.Values;
 
     public void BeginFrame(in ViewKey key)
     {
         frame++;
         repaint.Clear();
+        redrawn.Clear();
         ClearPicture = false;
         ViewChanged = !hasView || !key.Equals(view);
         if (!ViewChanged)
@@ -93,11 +102,32 @@ public sealed class StillShapeTracker
         return shape;
     }
 
-    /// <summary>Takes the kept renderers that were not seen this frame out of the picture and forgets destroyed ones.</summary>
+    /// <summary>
+    /// The shape, visited this frame and placed <see cref="ShapePlacement.Drawn"/>, is drawn into the
+    /// frame within <paramref name="bounds"/>: unless it was drawn so in the last frame, its old and
+    /// new places are marked in <see cref="Redrawn"/>.
+    /// </summary>
+    public void Drawn(ShapeRecord shape, in Rectangle bounds)
+    {
+        bool drawnLastFrame = shape.DrawnFrame == frame - 1;
+        if (!drawnLastFrame || shape.StillFrames == 0 || !SameArea(shape.DrawnBounds, bounds))
+        {
+            redrawn.Mark(bounds);
+            if (drawnLastFrame) redrawn.Mark(shape.DrawnBounds);
+        }
+        shape.DrawnFrame = frame;
+        shape.DrawnBounds = bounds;
+    }
+
+    /// <summary>
+    /// Takes the kept renderers that were not seen this frame out of the picture, marks where shapes
+    /// drawn in the last frame are drawn no longer, and forgets destroyed ones.
+    /// </summary>
     public void EndFrame(float width, float height)
     {
         foreach (var (renderer, shape) in shapes)
         {
+            if (shape.DrawnFrame == frame - 1) redrawn.Mark(shape.DrawnBounds);
             if (shape.SeenFrame == frame) continue;
             if (shape.Kept) Remove(shape);
             shape.StillFrames = 0;
@@ -110,6 +140,7 @@ public sealed class StillShapeTracker
         }
         gone.Clear();
         repaint.Finish(width, height);
+        redrawn.Finish(width, height);
     }
 
     private ShapePlacement Place(ShapeRecord shape)
@@ -134,6 +165,9 @@ public sealed class StillShapeTracker
         KeptCount--;
     }
 
+    // The library's rectangle compares only as an object, which would box it.
+    private static bool SameArea(in Rectangle a, in Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
+
     private static bool Same(ShapeRecord shape, ReadOnlySpan<PassLook> looks, in Matrix4x4 model)
     {
         if (shape.PassCount != looks.Length || !shape.Model.Equals(model)) return false;
@@ -156,5 +190,7 @@ public sealed class StillShapeTracker
         shape.Kept = false;
         shape.PassCount = 0;
         shape.Bounds = default;
+        shape.DrawnBounds = default;
+        shape.DrawnFrame = int.MinValue;
     }
 }
