@@ -10,10 +10,11 @@ namespace IdleWorks.Desktop.Rendering;
 /// <summary>
 /// Draws one whole frame of the game between BeginDrawing and EndDrawing. The 3D scene is brought up
 /// to date in its <see cref="SceneTarget"/> and the UI in its own picture, each only where it changed;
-/// where either did, the <see cref="ComposedFrame"/> is composed again: the scene with its edges
-/// smoothed, then the UI over it. The composed frame is copied onto the window where it changed, or
-/// whole where the window cannot keep its last frame, so a frame in which nothing changed costs next
-/// to nothing. End a frame drawn here with <see cref="EndFrame"/>, not EndDrawing. The window and the
+/// where either did, the frame is composed again: the scene with its edges smoothed, then the UI over
+/// it. Where the window shows parts of its back buffer and never swaps it (<see cref="WindowPresenter"/>),
+/// the back buffer itself keeps the frame and is composed into directly; elsewhere the frame is kept
+/// in a <see cref="ComposedFrame"/> and copied onto the window whole, as the back buffer holds nothing
+/// after a swap. Either way a frame in which nothing changed costs next to nothing. End a frame drawn here with <see cref="EndFrame"/>, not EndDrawing. The window and the
 /// bench both draw through here, so they measure and show the same thing.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
@@ -26,7 +27,7 @@ public sealed class FrameDrawer : IDisposable
     private readonly ScreenAreas recomposed = new(SceneRenderer.ChangedAreas + ScreenAreas.MaximumAreas);
     private readonly WindowPresenter presenter;
     private bool showingWhole = true, wasFocused;
-    private int shownHeight;
+    private int shownHeight, windowWidth, windowHeight;
 
     /// <param name="redrawAll">Draw every frame whole, keeping no picture of still shapes or of the UI.</param>
     public FrameDrawer(bool redrawAll = false)
@@ -55,17 +56,20 @@ public sealed class FrameDrawer : IDisposable
         Ui.Paint(engine);
         long uiDone = Stopwatch.GetTimestamp();
         int width = Math.Max(1, engine.Screen.Width), height = Math.Max(1, engine.Screen.Height);
-        FindRecomposed(composed.Fit(width, height), width, height);
-        composed.Begin();
-        target.SmoothInto(recomposed);
-        Ui.LayOver(recomposed);
-        composed.End();
-        long composeDone = Stopwatch.GetTimestamp();
-        if (Raylib.IsWindowFocused() != wasFocused || Raylib.IsWindowResized()) presenter.ShowWholeNext();   // it may have been covered
+        bool direct = presenter.ShowsParts;                                  // the window's back buffer keeps the last frame
+        bool resized = Raylib.IsWindowResized();
+        if (Raylib.IsWindowFocused() != wasFocused || resized) presenter.ShowWholeNext();   // it may have been covered
         wasFocused = Raylib.IsWindowFocused();
+        bool fresh = direct ? FitWindow(width, height, resized) : composed.Fit(width, height);
+        FindRecomposed(fresh, width, height);
         showingWhole = presenter.TakesWholeFrame();
         shownHeight = height;
-        composed.Present(showingWhole, recomposed);
+        if (!direct) composed.Begin();
+        target.SmoothInto(recomposed);
+        Ui.LayOver(recomposed);
+        if (!direct) composed.End();
+        long composeDone = Stopwatch.GetTimestamp();
+        if (!direct) composed.Present();                                   // a window that swaps shows whole frames only
         long presentDone = Stopwatch.GetTimestamp();
         float share = 0f;
         for (int i = 0; i < recomposed.Count; i++) share += recomposed[i].Width * recomposed[i].Height / ((float)width * height);
@@ -97,6 +101,14 @@ public sealed class FrameDrawer : IDisposable
         var ui = Ui.Changed;
         for (int i = 0; i < ui.Count; i++) recomposed.Mark(ScreenAreas.Whole(ui[i]));
         recomposed.Finish(width, height);
+    }
+
+    // The window's back buffer keeps the frame while it keeps its size: a new one holds nothing.
+    private bool FitWindow(int width, int height, bool resized)
+    {
+        bool fresh = resized || width != windowWidth || height != windowHeight;
+        (windowWidth, windowHeight) = (width, height);
+        return fresh;
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
-/// The finished frame, kept from one frame to the next: the scene with its edges smoothed and the UI
-/// over it. It is composed again only where the scene or the UI changed, and copied onto the window
-/// there, or whole where the window cannot keep its last frame (<see cref="WindowPresenter"/>).
+/// The finished frame, kept from one frame to the next for a window that cannot keep it itself (one
+/// that swaps its buffers, <see cref="WindowPresenter"/>): the scene with its edges smoothed and the
+/// UI over it. It is composed again only where the scene or the UI changed, and copied onto the
+/// window whole.
 /// </summary>
 public sealed class ComposedFrame : IDisposable
 {
@@ -26,12 +27,10 @@ public sealed class ComposedFrame : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the frame onto the window (<see cref="PictureCopy"/>), whole or only in <paramref name="areas"/>; call inside BeginDrawing.</summary>
-    public void Present(bool whole, ScreenAreas areas)
+    /// <summary>Copies the whole frame onto the window (<see cref="PictureCopy"/>); call inside BeginDrawing.</summary>
+    public void Present()
     {
-        if (!picture.IsLoaded) return;
-        if (whole) PictureCopy.Whole(picture.Texture);
-        else PictureCopy.Areas(picture.Texture, areas);
+        if (picture.IsLoaded) PictureCopy.Whole(picture.Texture);
     }
 
     public void Dispose() => picture.Dispose();

@@ -6,20 +6,23 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 /// <summary>
 /// Ends a frame on the window. Where the display offers to copy part of the window's back buffer to
 /// the screen (GLX_MESA_copy_sub_buffer, which Mesa's drivers have), a frame shows only the areas
-/// that changed and the back buffer is never swapped, so it keeps the whole last frame and the next
-/// one draws only its own changes into it; elsewhere every frame is copied whole and swapped, as the
-/// window library does it. A frame the window may have lost (the first, a new size, a window that
-/// was covered) is shown whole, and so is one every <see cref="WholeFrameEvery"/> frames, in case
-/// the screen lost part of it without a word.
+/// that changed (joined into at most <see cref="ScreenAreas.MaximumAreas"/>) and the back buffer is
+/// never swapped, so it keeps the whole last frame and the next one draws only its own changes into
+/// it; elsewhere every frame is copied whole and swapped, as the window library does it. A frame the
+/// window may have lost (the first, a new size, a window that was covered) is shown whole. In case
+/// the screen lost part of it without a word, each frame also shows one band of the window, so that
+/// every <see cref="RefreshFrames"/> frames the whole window has been shown again, without the cost
+/// of a whole frame at once.
 /// </summary>
 public sealed unsafe class WindowPresenter
 {
-    public const int WholeFrameEvery = 120;
+    public const int RefreshFrames = 120;
 
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copySubBuffer;
     private readonly nint display;
     private readonly nuint drawable;
-    private int framesSinceWhole;
+    private readonly ScreenAreas shown = new();                          // every copy to the screen is a round trip to the display: a few, larger ones
+    private int refreshBand;
     private bool wholeNext = true;
 
     private WindowPresenter(nint display, nuint drawable, nint copySubBuffer)
@@ -59,8 +62,7 @@ public sealed unsafe class WindowPresenter
     public bool TakesWholeFrame()
     {
         if (!ShowsParts) return true;
-        bool whole = wholeNext || ++framesSinceWhole >= WholeFrameEvery;
-        if (whole) framesSinceWhole = 0;
+        bool whole = wholeNext;
         wholeNext = false;
         return whole;
     }
@@ -77,12 +79,24 @@ public sealed unsafe class WindowPresenter
         if (whole) copySubBuffer(display, drawable, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         else
         {
-            for (int i = 0; i < areas.Count; i++)
-            {
-                var area = areas[i];
-                copySubBuffer(display, drawable, (int)area.X, windowHeight - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);   // from the bottom left
-            }
+            shown.Clear();
+            for (int i = 0; i < areas.Count; i++) shown.Mark(areas[i]);
+            shown.Finish(Raylib.GetRenderWidth(), windowHeight);
+            for (int i = 0; i < shown.Count; i++) CopyToScreen(shown[i], windowHeight);
+            var band = RefreshBand(refreshBand, Raylib.GetRenderWidth(), windowHeight);
+            refreshBand = (refreshBand + 1) % RefreshFrames;
+            if (band.Height > 0) CopyToScreen(band, windowHeight);
         }
         Raylib.PollInputEvents();                                            // what EndDrawing would do besides swapping
     }
+
+    /// <summary>The band of the window (whole pixels from the top left) shown again in frame <paramref name="index"/> of every <see cref="RefreshFrames"/>; the bands cover the window once.</summary>
+    public static Rectangle RefreshBand(int index, int width, int height)
+    {
+        int top = (int)((long)index * height / RefreshFrames), bottom = (int)((long)(index + 1) * height / RefreshFrames);
+        return new Rectangle(0f, top, width, bottom - top);
+    }
+
+    private void CopyToScreen(in Rectangle area, int windowHeight) =>
+        copySubBuffer(display, drawable, (int)area.X, windowHeight - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);   // from the bottom left
 }

@@ -21,7 +21,8 @@ namespace IdleWorks.Desktop.Rendering.Shapes;
 ///
 /// Still shapes are kept (<see cref="KeptShapes"/>): renderers that have not changed for a while are
 /// drawn once into a picture of their own, and each frame starts from a copy of it, so only what
-/// moves is drawn again.
+/// moves is drawn again. A shape drawn every frame that stands as it did in the last frame is drawn
+/// only when a change nearby has the place around it drawn again: elsewhere its pixels are still right.
 ///
 /// Order: opaque passes first, gathered by look (shape, culling, material values) so that each look
 /// is one instanced draw however many objects wear it; then passes with alpha below 1, one by one
@@ -41,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches batches = new();               // this frame's opaque passes
     private readonly List<SinglePass> overlaid = new();              // opaque passes under a see-through one
     private readonly List<SinglePass> transparent = new();
+    private readonly List<PlacedPass> placed = new();                // opaque passes the kept shapes left to the frame: drawn where the frame changes
     private readonly ScreenAreas changed = new(ChangedAreas);
     private ScreenAreas drawnNow = new(ChangedAreas), drawnBefore = new(ChangedAreas);     // where this frame's and the last frame's drawn shapes lie
     private ScreenProjection projection;
@@ -96,6 +98,8 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(background);
             Raylib.EndScissorMode();
         }
+        for (int i = 0; i < placed.Count; i++)
+            if (changed.Touches(placed[i].Bounds)) batches.Add(placed[i].Look, placed[i].Model);
         Raylib.BeginMode3D(view);
         drawer.BeginMode();
         drawer.DrawBatches(batches);
@@ -147,6 +151,7 @@ public sealed class SceneRenderer : IDisposable
         batches.BeginFrame();
         overlaid.Clear();
         transparent.Clear();
+        placed.Clear();
         drawnNow.Clear();
         var components = engine.Components;
         bool meetAll = KeepsStillShapes && components.Count != knownComponents;
@@ -171,9 +176,11 @@ public sealed class SceneRenderer : IDisposable
                 else seeThrough = true;                                  // too many passes to remember: drawn every frame
                 drawnSingly |= seeThrough;
             }
-            bool keptAway = count > 0 && KeepsStillShapes && !seeThrough
-                            && kept.Offer(renderer, looks.AsSpan(0, count), model, drawer.Meshes);
-            if (!keptAway) for (int p = 0; p < count; p++) batches.Add(looks[p], model);
+            bool offered = count > 0 && KeepsStillShapes && !seeThrough;
+            Rectangle bounds = default;
+            bool keptAway = offered && kept.Offer(renderer, looks.AsSpan(0, count), model, drawer.Meshes, out bounds);
+            if (offered && !keptAway) for (int p = 0; p < count; p++) placed.Add(new PlacedPass(looks[p], model, bounds));
+            else if (!keptAway) for (int p = 0; p < count; p++) batches.Add(looks[p], model);
             if (KeepsStillShapes && drawnSingly)                         // the rest of the drawn ones are in the kept shapes' redrawn areas
                 drawnNow.Mark(projection.BoundsOf(drawer.Meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin));
         }

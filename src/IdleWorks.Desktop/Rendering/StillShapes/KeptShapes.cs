@@ -45,14 +45,17 @@ public sealed class KeptShapes : IDisposable
 
     /// <summary>
     /// A renderer's opaque passes this frame; true when the picture holds them or takes them now, false
-    /// when the frame must draw them (and where that changes the frame is in <see cref="Redrawn"/>).
+    /// when the frame must draw them within <paramref name="drawnBounds"/> (and where that changes the
+    /// frame is in <see cref="Redrawn"/>).
     /// </summary>
-    public bool Offer(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, in Matrix4x4 model, MeshLibrary meshes)
+    public bool Offer(MeshRenderer renderer, ReadOnlySpan<PassLook> looks, in Matrix4x4 model, MeshLibrary meshes, out Rectangle drawnBounds)
     {
         var shape = tracker.Visit(renderer, looks, model);
+        drawnBounds = default;
         if (shape.Placement == ShapePlacement.Drawn)
         {
-            tracker.Drawn(shape, projection.BoundsOf(meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin));
+            drawnBounds = projection.BoundsOf(meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin);
+            tracker.Drawn(shape, drawnBounds);
             return false;
         }
         if (shape.Placement == ShapePlacement.Added)
