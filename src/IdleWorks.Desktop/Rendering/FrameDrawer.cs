@@ -14,8 +14,9 @@ namespace IdleWorks.Desktop.Rendering;
 /// it. Where the window shows parts of its back buffer and never swaps it (<see cref="WindowPresenter"/>),
 /// the back buffer itself keeps the frame and is composed into directly; elsewhere the frame is kept
 /// in a <see cref="ComposedFrame"/> and copied onto the window whole, as the back buffer holds nothing
-/// after a swap. Either way a frame in which nothing changed costs next to nothing. End a frame drawn here with <see cref="EndFrame"/>, not EndDrawing. The window and the
-/// bench both draw through here, so they measure and show the same thing.
+/// after a swap. Either way a frame in which nothing changed costs next to nothing. End a frame drawn
+/// here with <see cref="EndFrame"/>, not EndDrawing. The window and the bench both draw through here,
+/// so they measure and show the same thing.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
