@@ -47,12 +47,14 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 
 int exitCode = ExitCodes.Failure;
+using var quitSignals = QuitSignals.Listen();             // Ctrl+C and a polite kill quit as closing the window does
 try
 {
     log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
     if (options.Levels == null) SavedProgress.Open(dataDir, log);   // a run at chosen levels keeps to a store of its own
     if (!options.Headless) PlayerForecast.Open(dataDir, log);       // a headless run forecasts nothing and credits no time away
     exitCode = options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);
+    if (QuitSignals.Name is { } signal) log.Info($"{signal} received: the game stops and saves its progress.");
 }
 catch (Exception e)
 {

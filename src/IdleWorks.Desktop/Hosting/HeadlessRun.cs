@@ -23,7 +23,7 @@ public static class HeadlessRun
         {
             long frames = FrameCount(options.Seconds);
             // The start scene checks the saved progress in the first frame; a failed check waits for a player who is not there.
-            for (long i = 0; i < frames && !engine.IsQuitRequested && SavedProgressCheck.Problem == SavedProgressProblem.None; i++)
+            for (long i = 0; i < frames && !engine.IsQuitRequested && !QuitSignals.Requested && SavedProgressCheck.Problem == SavedProgressProblem.None; i++)
             {
                 engine.Step(FrameSeconds);
                 SavedProgress.Tick(FrameSeconds);
@@ -84,7 +84,8 @@ public static class HeadlessRun
         var summary = Simulate(options, log);
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
-        return summary.SavedProgress == HeadlessSummary.Passed ? ExitCodes.Ok : ExitCodes.ProgressFailedCheck;
+        if (summary.SavedProgress != HeadlessSummary.Passed) return ExitCodes.ProgressFailedCheck;
+        return QuitSignals.Requested ? ExitCodes.Interrupted : ExitCodes.Ok;
     }
 
     // A recording that cannot be made is a bad argument, found before the run rather than after it.

@@ -40,6 +40,7 @@ public sealed class PhysicsWorld
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private double unsteppedTime;                                     // scaled seconds not yet stepped
     private bool idled;                                               // steps went by without a body to simulate
+    private bool shutDown;                                            // the engine is done with: nothing joins or leaves
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -62,14 +63,31 @@ public sealed class PhysicsWorld
     public int ColliderCount => colliders.Count;                       // enabled colliders, triggers included
     public bool IsInside(BoxCollider other, BoxCollider trigger) => triggers.Contains(trigger, other);   // entered and not left
 
+    /// <summary>
+    /// Frees the solver's memory now rather than whenever the collector gets to it, for an engine that
+    /// is done with (a run ahead of the player ends so, many times a session). Bodies and colliders
+    /// enabled or removed after it are ignored, and the world no longer steps.
+    /// </summary>
+    public void Shutdown()
+    {
+        shutDown = true;
+        world?.Dispose();
+        world = null;
+        actors.Clear();
+        actorOf.Clear();
+        pushed.Clear();
+    }
+
     internal void AddCollider(BoxCollider collider)
     {
+        if (shutDown) return;
         colliders.Add(collider);
         if (world != null) Join(collider);
     }
 
     internal void RemoveCollider(BoxCollider collider)
     {
+        if (shutDown) return;
         colliders.Remove(collider);
         var actor = collider.Actor;
         if (actor == null) return;
@@ -79,16 +97,21 @@ public sealed class PhysicsWorld
         ReleaseIfEmpty(actor);
     }
 
-    internal void Reshape(BoxCollider collider) => collider.Actor?.ReshapeCollider(collider);
+    internal void Reshape(BoxCollider collider)
+    {
+        if (!shutDown) collider.Actor?.ReshapeCollider(collider);
+    }
 
     internal void ForgetContacts(BoxCollider collider)
     {
+        if (shutDown) return;
         triggers.Forget(collider);
         triggers.TriggerCount += collider.IsTrigger ? 1 : -1;
     }
 
     internal void AddBody(PhysicsBody body)
     {
+        if (shutDown) return;
         bodies.Add(body);
         if (world == null) CreateWorld();
         else Join(body);
@@ -96,6 +119,7 @@ public sealed class PhysicsWorld
 
     internal void RemoveBody(PhysicsBody body)
     {
+        if (shutDown) return;
         bodies.Remove(body);
         var actor = body.Actor;
         if (actor == null) return;
@@ -104,7 +128,10 @@ public sealed class PhysicsWorld
         ReleaseIfEmpty(actor);
     }
 
-    internal void QueueForce(PhysicsBody body) => pushed.Add(body);
+    internal void QueueForce(PhysicsBody body)
+    {
+        if (!shutDown) pushed.Add(body);
+    }
 
     /// <summary>The physics phase of the frame: the fixed steps that the frame's scaled time holds.</summary>
     internal void Step()

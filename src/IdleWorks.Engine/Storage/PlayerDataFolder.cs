@@ -13,16 +13,14 @@ public static class PlayerDataFolder
         set => current = value;
     }
 
-    /// <summary>$XDG_DATA_HOME/IdleWorks, else ~/.local/share/IdleWorks (the platform's local data folder elsewhere).</summary>
+    /// <summary>$XDG_DATA_HOME/IdleWorks, else ~/.local/share/IdleWorks, else the platform's own place for app data.</summary>
     public static string Default()
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);   // relative ones are invalid by the XDG rules
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", AppFolderName);
-        }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!string.IsNullOrEmpty(home) && !OperatingSystem.IsWindows()) return Path.Combine(home, ".local", "share", AppFolderName);
+        string appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(string.IsNullOrEmpty(appData) ? Path.GetTempPath() : appData, AppFolderName);
     }
 }

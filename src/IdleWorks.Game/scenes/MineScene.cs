@@ -29,7 +29,7 @@ public static class MineScene
         Buildings(scene, look);
         Trees(scene, look);
         MineRooms.Build(scene, look);
-        scene.CreateObject("Upgrades").AddComponent<ShowUpgradePageOnStart>();
+        scene.CreateObject("Upgrades").AddComponent<Map>();
     }
 
     private static void CameraRig(Scene scene)

@@ -144,6 +144,25 @@ public class PhysicsStepTests
     }
 
     [Fact]
+    public void After_a_shutdown_the_world_no_longer_steps_and_objects_come_and_go_without_it()
+    {
+        world.Floor();
+        var box = world.Box("Box", new Vector3(0f, 5f, 0f));
+        world.Frames(5);
+        var stopped = box.Transform.Position;
+
+        world.Physics.Shutdown();
+        box.AddForce(new Vector3(0f, 500f, 0f));
+        world.Frames(5);
+        world.Box("Late", new Vector3(2f, 5f, 0f));
+        box.Owner.Destroy();
+        world.Frames(5);
+
+        Assert.Equal(stopped, box.Transform.Position);
+        Assert.Equal(0, world.Engine.FailureCount);
+    }
+
+    [Fact]
     public void Steady_frames_of_sleeping_and_falling_bodies_allocate_nothing()
     {
         world.Floor();

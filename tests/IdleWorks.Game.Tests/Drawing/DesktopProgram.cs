@@ -47,9 +47,10 @@ public static class DesktopProgram
     /// <summary>
     /// Runs the program to its end. <paramref name="needsWindow"/> adds a virtual screen when there is
     /// no display; <paramref name="hideDisplay"/> takes every display away, as on a bare server;
-    /// <paramref name="environment"/> adds or replaces variables of the program's environment.
+    /// <paramref name="environment"/> adds or replaces variables of the program's environment;
+    /// <paramref name="whileRunning"/> is called once the program has started, with its process id.
     /// </summary>
-    public static DesktopRun Run(IEnumerable<string> arguments, TimeSpan timeout, bool needsWindow = false, bool hideDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
+    public static DesktopRun Run(IEnumerable<string> arguments, TimeSpan timeout, bool needsWindow = false, bool hideDisplay = false, IReadOnlyDictionary<string, string>? environment = null, Action<int>? whileRunning = null)
     {
         var start = new ProcessStartInfo
         {
@@ -75,6 +76,7 @@ public static class DesktopProgram
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process.Id);
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);

@@ -47,6 +47,7 @@ public static class FactorySimulation
         finally
         {
             engine.Audio.Shutdown();
+            engine.Physics.Shutdown();                               // the solver's memory goes with the run, not with the next collection
             ClassWideState.Forget();
         }
     }
