@@ -23,7 +23,7 @@ public static class HeadlessRun
         {
             long frames = FrameCount(options.Seconds);
             // The start scene checks the saved progress in the first frame; a failed check waits for a player who is not there.
-            for (long i = 0; i < frames && !engine.IsQuitRequested && !QuitSignals.Requested && SavedProgressCheck.Problem == SavedProgressProblem.None; i++)
+            for (long i = 0; i < frames && !QuitSignals.QuitAsked(engine) && SavedProgressCheck.Problem == SavedProgressProblem.None; i++)
             {
                 engine.Step(FrameSeconds);
                 SavedProgress.Tick(FrameSeconds);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using IdleWorks.Engine;
 
 namespace IdleWorks.Desktop.Hosting;
 
@@ -20,7 +21,10 @@ public sealed class QuitSignals : IDisposable
     public static bool Requested => Volatile.Read(ref received) > 0;
 
     /// <summary>The signal that asked the game to quit, as the log names it ("SIGTERM"), or null.</summary>
-    public static string? Name => Requested ? NameOf((PosixSignal)Volatile.Read(ref first)) : null;
+    public static string? Name => Requested ? ((PosixSignal)Volatile.Read(ref first)).ToString() : null;
+
+    /// <summary>True once the game was asked to quit, from inside (Escape with nothing open) or by a signal.</summary>
+    public static bool QuitAsked(GameEngine engine) => engine.IsQuitRequested || Requested;
 
     /// <summary>Listens until disposed.</summary>
     public static QuitSignals Listen() => new(
@@ -38,16 +42,8 @@ public sealed class QuitSignals : IDisposable
     // Runs on a thread of the runtime's: it only takes note, the game's own thread does the rest.
     private static void OnSignal(PosixSignalContext context)
     {
+        Interlocked.CompareExchange(ref first, (int)context.Signal, 0);   // named before it is seen
         if (Interlocked.Increment(ref received) > 1) return;         // the second one is not cancelled: the process ends
-        Volatile.Write(ref first, (int)context.Signal);
         context.Cancel = true;
     }
-
-    private static string NameOf(PosixSignal signal) => signal switch
-    {
-        PosixSignal.SIGINT => "SIGINT",
-        PosixSignal.SIGTERM => "SIGTERM",
-        PosixSignal.SIGHUP => "SIGHUP",
-        _ => signal.ToString(),
-    };
 }

@@ -110,12 +110,12 @@ public static class WindowRun
         if (!screenshot)
         {
             var window = new PlayerWindowLoop(engine, frameDrawer.Draw, frameDrawer.EndFrame);
-            while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested && !QuitSignals.Requested) window.Wake(SaveRequestedCaptures);
+            while (!Raylib.WindowShouldClose() && !QuitSignals.QuitAsked(engine)) window.Wake(SaveRequestedCaptures);
             return SavedProgressCheck.Problem == SavedProgressProblem.None ? ExitCodes.Ok : ExitCodes.ProgressFailedCheck;
         }
 
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !engine.IsQuitRequested && !QuitSignals.Requested)
+        while (!Raylib.WindowShouldClose() && !QuitSignals.QuitAsked(engine))
         {
             PlayerWindowLoop.KeepScreenSize(engine);
             engine.Step(ScreenshotStep);
