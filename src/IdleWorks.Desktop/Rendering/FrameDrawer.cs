@@ -10,8 +10,8 @@ namespace IdleWorks.Desktop.Rendering;
 /// <summary>
 /// Draws one whole frame of the game between BeginDrawing and EndDrawing. The 3D scene is brought up
 /// to date in its <see cref="SceneTarget"/> and the UI in its own picture, each only where it changed;
-/// where either did, the frame is composed again: the scene with its edges smoothed, then the UI over
-/// it. Where the window shows parts of its back buffer and never swaps it (<see cref="WindowPresenter"/>),
+/// where either did, the frame is composed again, in one pass: the scene with its edges smoothed and
+/// the UI over it. Where the window shows parts of its back buffer and never swaps it (<see cref="WindowPresenter"/>),
 /// the back buffer itself keeps the frame and is composed into directly; elsewhere the frame is kept
 /// in a <see cref="ComposedFrame"/> and copied onto the window whole, as the back buffer holds nothing
 /// after a swap. Either way a frame in which nothing changed costs next to nothing. End a frame drawn
@@ -66,8 +66,7 @@ public sealed class FrameDrawer : IDisposable
         showingWhole = presenter.TakesWholeFrame();
         shownHeight = height;
         if (!direct) composed.Begin();
-        target.SmoothInto(recomposed);
-        Ui.LayOver(recomposed);
+        target.ComposeInto(recomposed, Ui.Picture, Ui.PictureScale);
         if (!direct) composed.End();
         long composeDone = Stopwatch.GetTimestamp();
         if (!direct) composed.Present();                                   // a window that swaps shows whole frames only
@@ -98,7 +97,7 @@ public sealed class FrameDrawer : IDisposable
             return;
         }
         var scene = Scene.Changed;
-        for (int i = 0; i < scene.Count; i++) recomposed.Mark(ScreenAreas.Whole(scene[i], EdgeSmoothingSource.Reach));
+        for (int i = 0; i < scene.Count; i++) recomposed.Mark(ScreenAreas.Whole(scene[i], ComposingSource.Reach));
         var ui = Ui.Changed;
         for (int i = 0; i < ui.Count; i++) recomposed.Mark(ScreenAreas.Whole(ui[i]));
         recomposed.Finish(width, height);

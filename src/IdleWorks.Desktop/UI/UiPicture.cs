@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdleWorks.Desktop.Rendering.Pictures;
 using Raylib_cs;
 
@@ -6,8 +5,8 @@ namespace IdleWorks.Desktop.UI;
 
 /// <summary>
 /// The UI's own picture, kept from frame to frame at twice the window's resolution: only the areas
-/// that changed are painted again, and laid over the scene where either changed, its double size
-/// shrunk to the window so that every edge is smoothed. The picture holds premultiplied colour, so
+/// that changed are painted again, and the frame lays it over the scene where either changed, each
+/// window pixel the average of its own two by two, so that every edge is smoothed. The picture holds premultiplied colour, so
 /// the translucent graphics painted into it blend over the scene exactly as they would drawn directly.
 /// </summary>
 public sealed class UiPicture : IDisposable
@@ -43,25 +42,8 @@ public sealed class UiPicture : IDisposable
         picture.EndArea();
     }
 
-    /// <summary>
-    /// Lays the given areas of the picture (whole window pixels from the top left) that <paramref name="content"/>
-    /// touches over the same places of the picture being drawn, each window pixel the average of its
-    /// own two by two pixels: one call for all of them.
-    /// </summary>
-    public void LayOver(ScreenAreas areas, ScreenAreas content)
-    {
-        if (!picture.IsLoaded) return;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        for (int i = 0; i < areas.Count; i++)
-        {
-            var area = areas[i];
-            if (!content.Touches(area)) continue;
-            // The picture's rows run bottom up: the area's bottom row is its first, and a negative height turns it the right way.
-            var source = new Rectangle(area.X * Scale, (Height - area.Y - area.Height) * Scale, area.Width * Scale, -area.Height * Scale);
-            Raylib.DrawTexturePro(picture.Texture, source, area, Vector2.Zero, 0f, Color.White);
-        }
-        Raylib.EndBlendMode();
-    }
+    /// <summary>The picture itself, <see cref="Scale"/> times the window's size, to be laid over the scene as the frame is composed.</summary>
+    public Texture2D Texture => picture.Texture;
 
     public void Dispose()
     {

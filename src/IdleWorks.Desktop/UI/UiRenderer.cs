@@ -31,7 +31,6 @@ public sealed class UiRenderer : IDisposable
     private readonly TextPainter text = new();
     private readonly List<Placed> placed = new();
     private readonly UiChangeTracker changes = new();
-    private readonly ScreenAreas content = new();                          // where the UI's picture holds something
     private readonly UiPicture picture = new();
     private readonly bool repaintEveryFrame;
 
@@ -61,13 +60,15 @@ public sealed class UiRenderer : IDisposable
         int width = engine.Screen.Width, height = engine.Screen.Height;
         if (picture.Fit(width, height) || repaintEveryFrame) changes.Invalidate();
         text.Log = engine.Log;
-        Place(engine.Log, width, height);
+        Place(engine.Log, height);
         changes.EndFrame(width, height);
         Repaint(width, height);
     }
 
-    /// <summary>Lays the UI's picture over the given areas (whole window pixels) of the picture being drawn; nothing where the UI shows nothing.</summary>
-    public void LayOver(ScreenAreas areas) => picture.LayOver(areas, content);
+    /// <summary>The UI's picture, <see cref="PictureScale"/> times the window's size, holding premultiplied colour and nothing where the UI shows nothing.</summary>
+    public Texture2D Picture => picture.Texture;
+
+    public int PictureScale => UiPicture.Scale;
 
     public void Dispose()
     {
@@ -82,11 +83,10 @@ public sealed class UiRenderer : IDisposable
     }
 
     // Lays out every visible graphic and tells the tracker how each looks.
-    private void Place(Log log, float screenWidth, float screenHeight)
+    private void Place(Log log, float screenHeight)
     {
         for (int i = 0; i < painters.Count; i++) painters[i].BeginFrame();
         placed.Clear();
-        content.Clear();
         changes.BeginFrame();
         for (int i = 0; i < drawList.Count; i++)
         {
@@ -99,10 +99,8 @@ public sealed class UiRenderer : IDisposable
             }
             if (!painter.Place(graphic, item, screenHeight, out int look, out var bounds)) continue;
             placed.Add(new Placed(painter, look, bounds));
-            content.Mark(bounds);
             changes.Add(graphic, painter, look, bounds);
         }
-        content.Finish(screenWidth, screenHeight);
     }
 
     private void Repaint(float width, float height)

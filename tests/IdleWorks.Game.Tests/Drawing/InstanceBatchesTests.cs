@@ -8,31 +8,39 @@ public class InstanceBatchesTests
 {
     private static readonly Matrix4x4 Model = Matrix4x4.CreateTranslation(1f, 2f, 3f);
 
-    private static Dictionary<PassLook, int> Counts(InstanceBatches batches)
+    private static Dictionary<BatchLook, int> Counts(InstanceBatches batches)
     {
-        var counts = new Dictionary<PassLook, int>();
+        var counts = new Dictionary<BatchLook, int>();
         foreach (var (look, batch) in batches) if (batch.Count > 0) counts[look] = batch.Count;
         return counts;
     }
 
     [Fact]
-    public void Passes_that_look_alike_share_a_batch_whichever_material_object_they_come_from()
+    public void Passes_of_one_shape_share_a_batch_in_their_own_colours_whichever_material_object_they_come_from()
     {
         var timber = new Material("Timber", Color.FromHex("#A0703C"));
         var clone = timber.Copy();
         var steel = new Material("Steel", Color.FromHex("#8C96A0"));
+        var belt = new Material("Belt", Color.White) { TextureOffset = new Vector2(0.5f, 0f) };
         var batches = new InstanceBatches();
 
         batches.BeginFrame();
         batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, timber), Model);
         batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, clone), Model);
+        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, steel), Model);
         batches.Add(PassLook.Of(PrimitiveMesh.Box, 0, timber), Model);       // mirrored: other faces culled
         batches.Add(PassLook.Of(PrimitiveMesh.Cylinder, 1, timber), Model);
-        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, steel), Model);
+        batches.Add(PassLook.Of(PrimitiveMesh.Box, 1, belt), Model);         // scrolled: another draw
 
         var counts = Counts(batches);
         Assert.Equal(4, counts.Count);
-        Assert.Equal(2, counts[PassLook.Of(PrimitiveMesh.Box, 1, timber)]);
+        var box = BatchLook.Of(PassLook.Of(PrimitiveMesh.Box, 1, timber));
+        Assert.Equal(3, counts[box]);
+        InstanceBatch? boxes = null;
+        foreach (var (look, batch) in batches) if (look == box) boxes = batch;
+        var tints = boxes!.Instances.ToArray().Select(i => i.Tint).ToArray();
+        Assert.Equal(new[] { 0xA0 / 255f, 0xA0 / 255f, 0x8C / 255f }, tints.Select(t => t.X));   // each pass keeps its own colour
+        Assert.Equal(Matrix4x4.Transpose(Model), boxes.Instances[2].Columns);   // the shader reads the matrix column by column
     }
 
     [Fact]

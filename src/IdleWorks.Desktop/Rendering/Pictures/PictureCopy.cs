@@ -22,18 +22,17 @@ public static class PictureCopy
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>The given areas only (whole pixels from the top left), in one call.</summary>
-    public static void Areas(Texture2D picture, ScreenAreas areas)
+    /// <summary>
+    /// Queues the given areas (whole pixels from the top left) into the library's batch, to be drawn in
+    /// one call with whatever blending, shader and extra pictures the caller has set up for it.
+    /// </summary>
+    public static void QueueAreas(Texture2D picture, ScreenAreas areas)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
         for (int i = 0; i < areas.Count; i++)
         {
             var area = areas[i];
             var source = new Rectangle(area.X, picture.Height - area.Y - area.Height, area.Width, -area.Height);
             Raylib.DrawTexturePro(picture, source, area, Vector2.Zero, 0f, Color.White);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 }

@@ -12,16 +12,18 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 /// window may have lost (the first, a new size, a window that was covered) is shown whole. In case
 /// the screen lost part of it without a word, each frame also shows one band of the window, so that
 /// every <see cref="RefreshFrames"/> frames the whole window has been shown again, without the cost
-/// of a whole frame at once.
+/// of a whole frame at once. The band joins the changed areas: every copy to the screen waits for the
+/// display to answer, and that wait, not the size of the copy, is most of what a copy costs.
 /// </summary>
 public sealed unsafe class WindowPresenter
 {
     public const int RefreshFrames = 120;
+    public const int ShownAreas = 2;                                     // copies to the screen a frame, at most
 
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copySubBuffer;
     private readonly nint display;
     private readonly nuint drawable;
-    private readonly ScreenAreas shown = new();                          // every copy to the screen is a round trip to the display: a few, larger ones
+    private readonly ScreenAreas shown = new(ShownAreas);                // every copy to the screen is a round trip to the display: a few, larger ones
     private int refreshBand;
     private bool wholeNext = true;
 
@@ -81,11 +83,10 @@ public sealed unsafe class WindowPresenter
         {
             shown.Clear();
             for (int i = 0; i < areas.Count; i++) shown.Mark(areas[i]);
+            shown.Mark(RefreshBand(refreshBand, Raylib.GetRenderWidth(), windowHeight));
+            refreshBand = (refreshBand + 1) % RefreshFrames;
             shown.Finish(Raylib.GetRenderWidth(), windowHeight);
             for (int i = 0; i < shown.Count; i++) CopyToScreen(shown[i], windowHeight);
-            var band = RefreshBand(refreshBand, Raylib.GetRenderWidth(), windowHeight);
-            refreshBand = (refreshBand + 1) % RefreshFrames;
-            if (band.Height > 0) CopyToScreen(band, windowHeight);
         }
         Raylib.PollInputEvents();                                            // what EndDrawing would do besides swapping
     }

@@ -6,7 +6,7 @@ namespace IdleWorks.Desktop.Rendering.Shading;
 
 /// <summary>
 /// The scene's shader and the one library material that carries each pass to the GPU, in two
-/// kinds: for single draws, and for instanced draws, whose model matrices arrive per instance.
+/// kinds: for single draws, and for instanced draws, whose model matrices and colours arrive per instance.
 /// A pass is drawn from its <see cref="PassLook"/> alone, the same record that sets passes apart.
 /// Uniform locations are looked up once; a pass only sets numbers, so drawing allocates nothing.
 /// </summary>
@@ -29,7 +29,11 @@ public sealed unsafe class LitShader : IDisposable
         shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The scene shader did not compile; see the lines above from the window library.");
         // The library sends instance matrices to the attribute at the model matrix's slot.
-        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        if (instanced)
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            TintLocation = Raylib.GetShaderLocationAttrib(shader, "instanceTint");
+        }
         uvOffsetLoc = Raylib.GetShaderLocation(shader, "uvOffset");
         uvScaleLoc = Raylib.GetShaderLocation(shader, "uvScale");
         unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
@@ -43,16 +47,30 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     public Material Material => material;
+    public Shader Shader => shader;
+
+    /// <summary>The instanced kind's attribute that takes each instance's colour (-1 for the single kind).</summary>
+    public int TintLocation { get; } = -1;
 
     /// <summary>Prepares one pass from its look alone: colour, picture (white when none; the look's, uploaded), scroll and shading.</summary>
-    public void Apply(in PassLook look, Texture2D? texture)
+    public void Apply(in PassLook look, Texture2D? texture) =>
+        Apply(ColorConvert.ToWindow(look.Color), texture, look.TextureOffset, look.TextureScale, look.Unlit);
+
+    /// <summary>Prepares an instanced draw of passes that share <paramref name="look"/>: white, as each instance brings its colour.</summary>
+    public void Apply(in BatchLook look, Texture2D? texture) =>
+        Apply(Raylib_cs.Color.White, texture, look.TextureOffset, look.TextureScale, look.Unlit);
+
+    /// <summary>The look's picture, white when it has none.</summary>
+    public Texture2D Picture => material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+
+    private void Apply(Raylib_cs.Color color, Texture2D? texture, Vector2 offset, Vector2 scale, bool unlit)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ColorConvert.ToWindow(look.Color);
+        map->Color = color;
         map->Texture = texture ?? white;
-        Raylib.SetShaderValue(shader, uvOffsetLoc, look.TextureOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, uvScaleLoc, look.TextureScale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, unlitLoc, look.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, uvOffsetLoc, offset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, uvScaleLoc, scale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

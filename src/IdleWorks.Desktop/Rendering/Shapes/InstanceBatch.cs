@@ -1,28 +1,27 @@
 using System.Buffers;
-using System.Numerics;
 
 namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>
-/// The model matrices of one frame's passes that share a <see cref="PassLook"/>. Its array comes from
+/// The instances of one frame's passes that share a <see cref="BatchLook"/>. Its array comes from
 /// the batches' pool and goes back there when it grows or when the batch goes idle, so whichever look
 /// takes the batch next finds an array of the size it needs in the pool.
 /// </summary>
 public sealed class InstanceBatch
 {
     private const int FirstCapacity = 16;
-    private readonly ArrayPool<Matrix4x4> arrays;
-    private Matrix4x4[] models = Array.Empty<Matrix4x4>();
+    private readonly ArrayPool<ShapeInstance> arrays;
+    private ShapeInstance[] instances = Array.Empty<ShapeInstance>();
 
-    public InstanceBatch(ArrayPool<Matrix4x4> arrays) => this.arrays = arrays;
+    public InstanceBatch(ArrayPool<ShapeInstance> arrays) => this.arrays = arrays;
 
     public int Count { get; private set; }
-    public Matrix4x4[] Models => models;
+    public ReadOnlySpan<ShapeInstance> Instances => instances.AsSpan(0, Count);
 
-    public void Add(in Matrix4x4 model)
+    public void Add(in ShapeInstance instance)
     {
-        if (Count == models.Length) Grow();
-        models[Count++] = model;
+        if (Count == instances.Length) Grow();
+        instances[Count++] = instance;
     }
 
     public void Clear() => Count = 0;
@@ -31,15 +30,15 @@ public sealed class InstanceBatch
     public void Release()
     {
         Count = 0;
-        if (models.Length > 0) arrays.Return(models);
-        models = Array.Empty<Matrix4x4>();
+        if (instances.Length > 0) arrays.Return(instances);
+        instances = Array.Empty<ShapeInstance>();
     }
 
     private void Grow()
     {
-        var larger = arrays.Rent(Math.Max(FirstCapacity, models.Length * 2));
-        Array.Copy(models, larger, Count);
-        if (models.Length > 0) arrays.Return(models);
-        models = larger;
+        var larger = arrays.Rent(Math.Max(FirstCapacity, instances.Length * 2));
+        Array.Copy(instances, larger, Count);
+        if (instances.Length > 0) arrays.Return(instances);
+        instances = larger;
     }
 }

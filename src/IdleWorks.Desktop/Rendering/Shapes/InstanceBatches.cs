@@ -4,8 +4,8 @@ using System.Numerics;
 namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>
-/// Gathers a frame's opaque passes by look, so that each look is one draw call however many
-/// objects wear it. A look keeps its batch, and its grown array, from frame to frame; a look that
+/// Gathers a frame's opaque passes by <see cref="BatchLook"/>, their look but for the colour, so that
+/// each is one draw call however many objects wear it in however many colours. A look keeps its batch, and its grown array, from frame to frame; a look that
 /// went unused for a frame (a scrolling belt or a fading tint is a new look each frame) gives its
 /// batch to the next new look. The arrays live in one pool that every set of batches shares (the
 /// frame's, the kept picture's, its repaints'): an idle batch gives its array back, so a look that
@@ -14,12 +14,12 @@ namespace IdleWorks.Desktop.Rendering.Shapes;
 /// </summary>
 public sealed class InstanceBatches
 {
-    private readonly Dictionary<PassLook, InstanceBatch> batches = new();
+    private readonly Dictionary<BatchLook, InstanceBatch> batches = new();
     private readonly Stack<InstanceBatch> idle = new();
-    private readonly List<PassLook> unused = new();
-    private static readonly ArrayPool<Matrix4x4> Arrays = ArrayPool<Matrix4x4>.Create(1 << 20, 64);   // thread-safe, and only ever holds spare arrays
+    private readonly List<BatchLook> unused = new();
+    private static readonly ArrayPool<ShapeInstance> Arrays = ArrayPool<ShapeInstance>.Create(1 << 20, 64);   // thread-safe, and only ever holds spare arrays
 
-    public Dictionary<PassLook, InstanceBatch>.Enumerator GetEnumerator() => batches.GetEnumerator();   // the looks and their batches
+    public Dictionary<BatchLook, InstanceBatch>.Enumerator GetEnumerator() => batches.GetEnumerator();   // the looks and their batches
 
     public int Count => batches.Count;
 
@@ -42,11 +42,12 @@ public sealed class InstanceBatches
 
     public void Add(in PassLook look, in Matrix4x4 model)
     {
-        if (!batches.TryGetValue(look, out var batch))
+        var shared = BatchLook.Of(look);
+        if (!batches.TryGetValue(shared, out var batch))
         {
             batch = idle.Count > 0 ? idle.Pop() : new InstanceBatch(Arrays);
-            batches.Add(look, batch);
+            batches.Add(shared, batch);
         }
-        batch.Add(model);
+        batch.Add(new ShapeInstance(model, look.Color));
     }
 }

@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.Rendering.Shapes;
 
 /// <summary>
-/// Draws gathered passes inside a 3D mode: batches of alike opaque passes as instanced calls, single
-/// passes one by one. Owns the shapes' meshes, the two kinds of the scene shader and the uploaded
+/// Draws gathered passes inside a 3D mode: batches of opaque passes that share a <see cref="BatchLook"/>
+/// as instanced calls, each instance in its own colour (<see cref="InstanceDrawer"/>), single passes
+/// one by one. Owns the shapes' meshes, the two kinds of the scene shader and the uploaded
 /// pictures, and counts the draw calls and vertices since <see cref="ResetCounts"/>.
 /// </summary>
 public sealed class PassDrawer : IDisposable
@@ -17,6 +18,7 @@ public sealed class PassDrawer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly LitShader instancedShader = new(instanced: true);
+    private readonly InstanceDrawer instances = new();
     private readonly TextureCache textures = new();
     private int cullMode = -1;
 
@@ -39,14 +41,9 @@ public sealed class PassDrawer : IDisposable
         {
             if (batch.Count == 0) continue;
             SetCull(look.CullMode);
-            if (batch.Count == 1)
-            {
-                DrawOne(look, batch.Models[0]);
-                continue;
-            }
             var mesh = Meshes.Get(look.Mesh);
-            instancedShader.Apply(look, TextureOf(look));
-            Raylib.DrawMeshInstanced(mesh, instancedShader.Material, batch.Models, batch.Count);
+            instancedShader.Apply(look, TextureOf(look.Texture));
+            instances.Draw(mesh, instancedShader, batch.Instances);
             DrawCalls++;
             Vertices += batch.Count * mesh.VertexCount;
         }
@@ -72,6 +69,7 @@ public sealed class PassDrawer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        instances.Dispose();
         instancedShader.Dispose();
         shader.Dispose();
         Meshes.Dispose();
@@ -80,13 +78,13 @@ public sealed class PassDrawer : IDisposable
     private void DrawOne(in PassLook look, in Matrix4x4 model)
     {
         var mesh = Meshes.Get(look.Mesh);
-        shader.Apply(look, TextureOf(look));
+        shader.Apply(look, TextureOf(look.Texture));
         Raylib.DrawMesh(mesh, shader.Material, model);
         DrawCalls++;
         Vertices += mesh.VertexCount;
     }
 
-    private Texture2D? TextureOf(in PassLook look) => look.Texture == null ? null : textures.Get(look.Texture);
+    private Texture2D? TextureOf(TextureAsset? texture) => texture == null ? null : textures.Get(texture);
 
     private void SetCull(int mode)
     {
