@@ -6,7 +6,7 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 /// <summary>
 /// Ends a frame on the window. Where the display offers to copy part of the window's back buffer to
 /// the screen (GLX_MESA_copy_sub_buffer, which Mesa's drivers have), a frame shows only the areas
-/// that changed (joined into at most <see cref="ScreenAreas.MaximumAreas"/>) and the back buffer is
+/// that changed (joined into at most <see cref="ShownAreas"/> copies) and the back buffer is
 /// never swapped, so it keeps the whole last frame and the next one draws only its own changes into
 /// it; elsewhere every frame is copied whole and swapped, as the window library does it. A frame the
 /// window may have lost (the first, a new size, a window that was covered) is shown whole. In case

@@ -28,10 +28,9 @@ public sealed unsafe class LitShader : IDisposable
     {
         shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The scene shader did not compile; see the lines above from the window library.");
-        // The library sends instance matrices to the attribute at the model matrix's slot.
         if (instanced)
         {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            TransformLocation = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
             TintLocation = Raylib.GetShaderLocationAttrib(shader, "instanceTint");
         }
         uvOffsetLoc = Raylib.GetShaderLocation(shader, "uvOffset");
@@ -48,6 +47,9 @@ public sealed unsafe class LitShader : IDisposable
 
     public Material Material => material;
     public Shader Shader => shader;
+
+    /// <summary>The instanced kind's attribute that takes each instance's model matrix, the first of its four columns (-1 for the single kind).</summary>
+    public int TransformLocation { get; } = -1;
 
     /// <summary>The instanced kind's attribute that takes each instance's colour (-1 for the single kind).</summary>
     public int TintLocation { get; } = -1;

@@ -36,7 +36,7 @@ public sealed unsafe class InstanceDrawer : IDisposable
         Rlgl.EnableVertexArray(mesh.VaoId);
         Upload(instances);
         Rlgl.EnableVertexBuffer(buffer);
-        uint model = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        uint model = (uint)lit.TransformLocation;
         for (uint column = 0; column < 4; column++)
         {
             Rlgl.EnableVertexAttribute(model + column);

@@ -25,6 +25,4 @@ public readonly struct ShapeInstance
         var window = ColorConvert.ToWindow(color);
         Tint = new Vector4(window.R / 255f, window.G / 255f, window.B / 255f, window.A / 255f);
     }
-
-    public Matrix4x4 Model => Matrix4x4.Transpose(Columns);
 }
