@@ -65,7 +65,7 @@ public static class DrawBench
             double endMs = clock.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (drawnFrames++ < SceneWarmup) return;
-            slow.Add(stepMs, frame.LastFrame, endMs, frame.ShownWhole, GC.CollectionCount(0) != collections);
+            slow.Add(stepMs, frame.LastFrame, endMs, frame.ShownWhole, GC.CollectionCount(0) != collections, frame.Scene.AddedShapes > 0 || frame.Scene.RepaintedShare > 0f);
             if (bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
             var times = frame.LastFrame;
             (sceneMs, uiMs, composeMs, presentMs, composedShare) = (sceneMs + times.SceneMs, uiMs + times.UiMs, composeMs + times.ComposeMs, presentMs + times.PresentMs, composedShare + times.ComposedShare);
