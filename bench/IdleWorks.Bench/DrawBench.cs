@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using IdleWorks.Desktop.Hosting;
 using IdleWorks.Desktop.Rendering;
 using IdleWorks.Desktop.Rendering.Pictures;
@@ -10,7 +11,8 @@ namespace IdleWorks.Bench;
 /// <summary>
 /// Drawn frame times in a real window (under xvfb-run on a server), at each size in turn, without a
 /// frame-rate cap: an empty window, the floor (an empty frame plus one full-window copy of a
-/// picture, which any frame composed off screen pays at least), then every factory, in the same run.
+/// picture, which any frame composed off screen pays at least), then every factory, and the first one
+/// with its view on the move, in the same run.
 /// </summary>
 public static class DrawBench
 {
@@ -33,6 +35,7 @@ public static class DrawBench
                 Row("empty", empty, floor);
                 Row("floor", floor, floor);
                 foreach (var scene in options.DrawnScenes) Scene(options, scene, width, height, redrawAll, floor);
+                Panning(options.DrawnScenes[0], width, height, redrawAll, floor, options.Frames);
                 if ((width, height) == options.Sizes[0]) BesideTheRunsAhead(options.DrawnScenes[0], width, height, redrawAll, floor);
             }
             finally
@@ -75,6 +78,32 @@ public static class DrawBench
         Console.WriteLine($"    per frame: scene {sceneMs / n:F2} ms, UI {uiMs / n:F2} ms, composing {composeMs / n:F2} ms ({100 * composedShare / n:F1}% of the window), copy to the window {presentMs / n:F2} ms, then the swap");
         Console.WriteLine($"    {slow.Describe()}");
         Console.WriteLine($"    {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, {frame.Scene.KeptShapes} shapes kept; the drawing itself allocated in {drawingAllocations} of the measured frames ({drawingBytes} bytes)");
+    }
+
+    private const float PanRadius = 1.5f, PanLapSeconds = 4f;
+
+    /// <summary>
+    /// The view on the move, as while the player drags it: the camera goes round a small circle over
+    /// the works, so every frame shows the still shapes from somewhere new and is drawn whole.
+    /// </summary>
+    private static void Panning(string scene, int width, int height, bool redrawAll, FrameStats floor, int frames)
+    {
+        var engine = BenchWindow.Boot(scene, width, height, 0);
+        using var frame = new FrameDrawer(redrawAll);
+        var camera = engine.MainCamera!.Transform;
+        var centre = camera.Position;
+        int drawn = 0;
+        var stats = FrameTimer.Measure(() =>
+        {
+            float angle = 2f * MathF.PI * (drawn++ * Frame / PanLapSeconds);
+            camera.Position = centre + new Vector3(MathF.Cos(angle) - 1f, 0f, MathF.Sin(angle)) * PanRadius;
+            engine.Step(Frame);
+            Raylib.BeginDrawing();
+            frame.Draw(engine);
+            frame.EndFrame();
+        }, frames);
+        Row("  panning", stats, floor);
+        Console.WriteLine($"    {scene} with the view going round a circle of {PanRadius} units every {PanLapSeconds} s: {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame");
     }
 
     private const int Turns = 6, TurnFrames = 300;
