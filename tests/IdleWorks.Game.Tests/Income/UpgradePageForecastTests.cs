@@ -87,15 +87,22 @@ public sealed class UpgradePageForecastTests
         return (bytes, page.incomeText.Version + page.transportPayback.Version + page.PricePayback.Version - versions);
     }
 
+    private static long[] Least(long[] one, long[] other) => one.Zip(other, Math.Min).ToArray();
+
     [Fact]
     public void Figures_of_other_levels_coming_in_change_no_text_and_allocate_nothing_in_the_player_s_frames()
     {
         FramesAfterTheFigures(otherFigures: true);                          // the first run of these frames compiles code as it goes
         var alone = FramesAfterTheFigures(otherFigures: false);
         var beside = FramesAfterTheFigures(otherFigures: true);
+        // The runtime itself may allocate on this thread once, in any frame (a method compiled again,
+        // deep into a long run of tests): what the figures cost would show in every run beside them.
+        var aloneAgain = FramesAfterTheFigures(otherFigures: false);
+        var besideAgain = FramesAfterTheFigures(otherFigures: true);
 
-        Assert.Equal(alone.Bytes, beside.Bytes);                            // the works' own frames allocate a little
+        Assert.Equal(Least(alone.Bytes, aloneAgain.Bytes), Least(beside.Bytes, besideAgain.Bytes));   // the works' own frames allocate a little
         Assert.Equal(0, beside.TextChanges);
+        Assert.Equal(0, besideAgain.TextChanges);
     }
 
     [Fact]
