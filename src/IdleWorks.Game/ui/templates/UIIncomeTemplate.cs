@@ -6,7 +6,8 @@ using IdleWorks.Engine.UI;
 /// <summary>
 /// The income page: the game dimmed behind a tall cream panel with the income per minute in big
 /// green figures, what the span brought in, and a plot in a rounded well: the money as a blue line,
-/// orange dots for the sales, the scale's top and bottom at its left corners and the time under it.
+/// orange dots for the sales, the scale's top and bottom at its left corners, the time under it and a
+/// legend of the line and the dots.
 /// </summary>
 internal static class UIIncomeTemplate
 {
@@ -50,9 +51,17 @@ internal static class UIIncomeTemplate
             34f, UiPalette.InkSoft, TextAlignment.MiddleRight, bold: false).Text = "now";
 
         var legend = UiKit.Place(panel, "Legend", new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(420f, 56f));
-        var dot = UiKit.Place(legend, "Dot", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(26f, 26f));
-        UiKit.Panel(dot, UiPalette.ManufactureInk, 13f).RaycastTarget = false;
-        UiKit.Label(UiKit.Inset(legend, "Text", 84f, 20f, 0f, 0f), 38f, UiPalette.InkSoft, TextAlignment.MiddleLeft, bold: false).Text = "sales";
+        LegendEntry(legend, "Money", 20f, new Vector2(46f, 8f), 4f, UiPalette.TransportInk, "money");
+        LegendEntry(legend, "Sales", 250f, new Vector2(26f, 26f), 13f, UiPalette.ManufactureInk, "sales");
+    }
+
+    // A sample of the plot's mark, from left along the legend, with its name after it.
+    private static void LegendEntry(SceneObject legend, string name, float left, Vector2 markSize, float cornerRadius, Color color, string text)
+    {
+        var mark = UiKit.Place(legend, name + " mark", new Vector2(0f, 0.5f), new Vector2(left, 0f), markSize);
+        UiKit.Panel(mark, color, cornerRadius).RaycastTarget = false;
+        var label = UiKit.Place(legend, name, new Vector2(0f, 0.5f), new Vector2(left + markSize.X + 16f, 0f), new Vector2(140f, 56f));
+        UiKit.Label(label, 38f, UiPalette.InkSoft, TextAlignment.MiddleLeft, bold: false).Text = text;
     }
 
     // A piece of the plot, laid out from the plot's bottom-left corner; hidden until the plot places it.
