@@ -95,8 +95,8 @@ public sealed class UpgradePageForecastTests
         FramesAfterTheFigures(otherFigures: true);                          // the first run of these frames compiles code as it goes
         var alone = FramesAfterTheFigures(otherFigures: false);
         var beside = FramesAfterTheFigures(otherFigures: true);
-        // The runtime itself may allocate on this thread once, in any frame (a method compiled again,
-        // deep into a long run of tests): what the figures cost would show in every run beside them.
+        // One frame of one run has been seen to allocate once, deep into a long run of tests, with the
+        // works' state the same as in the other runs: what the figures cost shows in every run beside them.
         var aloneAgain = FramesAfterTheFigures(otherFigures: false);
         var besideAgain = FramesAfterTheFigures(otherFigures: true);
 
