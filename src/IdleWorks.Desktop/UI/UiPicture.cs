@@ -19,9 +19,6 @@ public sealed class UiPicture : IDisposable
 
     private readonly OffscreenPicture picture = new();
 
-    public int Width => picture.Width / Scale;
-    public int Height => picture.Height / Scale;
-
     /// <summary>Makes the picture for a window of this size; true when it was made anew and holds nothing yet.</summary>
     public bool Fit(int width, int height) => picture.Fit(Math.Max(1, width) * Scale, Math.Max(1, height) * Scale);
 
