@@ -97,10 +97,7 @@ public static class DrawBench
         {
             float angle = 2f * MathF.PI * (drawn++ * Frame / PanLapSeconds);
             camera.Position = centre + new Vector3(MathF.Cos(angle) - 1f, 0f, MathF.Sin(angle)) * PanRadius;
-            engine.Step(Frame);
-            Raylib.BeginDrawing();
-            frame.Draw(engine);
-            frame.EndFrame();
+            StepAndDraw(engine, frame);
         }, frames);
         Row("  panning", stats, floor);
         Console.WriteLine($"    {scene} with the view going round a circle of {PanRadius} units every {PanLapSeconds} s: {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame");
@@ -122,13 +119,7 @@ public static class DrawBench
         var levels = UpgradeLevels.FirstRun;
         foreach (var shown in new[] { levels, levels.Raised(UpgradeTrack.Transport), levels.Raised(UpgradeTrack.Manufacture), levels.Raised(UpgradeTrack.Price) })
             cache.Add(new ForecastKey(scene, shown), FactorySimulation.Run(new ForecastKey(scene, shown), SimulationSpan.Default).IncomePerMinute);
-        void Drawn()
-        {
-            engine.Step(Frame);
-            Raylib.BeginDrawing();
-            frame.Draw(engine);
-            frame.EndFrame();
-        }
+        void Drawn() => StepAndDraw(engine, frame);
         IncomeForecast.Attach(engine, new IncomeForecast(cache));          // the same figures, with no runs
         FrameTimer.Measure(Drawn, TurnFrames, SceneWarmup);                // the figures' texts are made here, once
 
@@ -157,6 +148,15 @@ public static class DrawBench
         Row("  run ahead", beside.Summary(), floor);
         Console.WriteLine($"    {scene} in {Turns} turns of {TurnFrames} frames alone and {TurnFrames} beside the forecast's runs ahead ({finished} runs finished, {failed} failed, " +
             $"{(runningThroughout ? "still running at the end of every turn" : "some turns outlasted their runs")}); collections: {besideCollections} beside them, {aloneCollections} alone");
+    }
+
+    // One frame of the game as the window runs it: a step, then the frame drawn and shown.
+    private static void StepAndDraw(GameEngine engine, FrameDrawer frame)
+    {
+        engine.Step(Frame);
+        Raylib.BeginDrawing();
+        frame.Draw(engine);
+        frame.EndFrame();
     }
 
     // An empty frame and one full-window copy of a picture: the least a frame composed off screen costs.
