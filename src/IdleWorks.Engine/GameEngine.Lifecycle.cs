@@ -160,6 +160,7 @@ public sealed partial class GameEngine
             var scene = loadedScenes[s];
             if (scene.Kind != SceneKind.Loaded) continue;
             foreach (var root in scene.RootList.ToArray()) DestroyNow(root);
+            DestroyParked(scene);
         }
         loadedScenes.RemoveAll(static s => s.Kind == SceneKind.Loaded);
         Tweens.DropDead();

@@ -251,6 +251,7 @@ public sealed partial class GameEngine
     {
         for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
+        if (retireQueue.Count > 0) ParkRetired();
         if (pendingSceneLoad != null)
         {
             var name = pendingSceneLoad;

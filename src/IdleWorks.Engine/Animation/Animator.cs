@@ -126,6 +126,19 @@ public sealed class Animator : SceneComponent
         heldFrame = -1;
     }
 
+    // Switched off, it is out of the system; its playhead goes back to where the template's stands.
+    protected override void OnReused(SceneComponent? original)
+    {
+        var source = original as Animator;
+        speed = source?.speed ?? 1f;
+        current = source == null ? entry : Twin(source.current);
+        chosenWhileHalted = source == null ? null : Twin(source.chosenWhileHalted);
+        time = source?.time ?? 0.0;
+        nextEvent = source?.nextEvent ?? 0;
+        finished = source?.finished ?? false;
+        heldFrame = -1;
+    }
+
     internal void Advance(float scaledDelta, long frame)
     {
         var state = current;

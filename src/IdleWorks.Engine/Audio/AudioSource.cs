@@ -98,6 +98,16 @@ public sealed class AudioSource : SceneComponent
 
     protected override void OnCloned(SceneComponent original) => voice = null;
 
+    // Switched off, it has stopped; the template's clip and settings come back.
+    protected override void OnReused(SceneComponent? original)
+    {
+        var source = original as AudioSource;
+        Clip = source?.clip;
+        Volume = source?.volume ?? 1f;
+        Loop = source?.loop ?? false;
+        Mute = source?.mute ?? false;
+    }
+
     /// <summary>Takes a fresh voice of <paramref name="backend"/>, set up as this source is, playing on where the old one was.</summary>
     internal void MoveTo(IAudioBackend backend)
     {

@@ -81,6 +81,14 @@ public sealed class BoxCollider : SceneComponent
         Shape = null;
     }
 
+    protected override void OnReused(SceneComponent? original)
+    {
+        var source = original as BoxCollider;
+        center = source?.center ?? Vector3.Zero;
+        size = source?.size ?? Vector3.One;
+        isTrigger = source?.isTrigger ?? false;
+    }
+
     private void Reshape()
     {
         if (Actor != null) Engine.Physics.Reshape(this);

@@ -58,5 +58,16 @@ public sealed class PhysicsBody : SceneComponent
         PendingForce = Vector3.Zero;
     }
 
+    // Out of the world while its object waits in a pool: the template's settings, or a new body's, and no push.
+    protected override void OnReused(SceneComponent? original)
+    {
+        var source = original as PhysicsBody;
+        mass = source?.mass ?? 1f;
+        drag = source?.drag ?? 0f;
+        angularDrag = source?.angularDrag ?? 0.05f;
+        useGravity = source?.useGravity ?? true;
+        PendingForce = Vector3.Zero;
+    }
+
     private void Apply() => Actor?.ApplySettings();
 }

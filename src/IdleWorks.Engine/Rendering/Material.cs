@@ -14,5 +14,15 @@ public sealed class Material(string name, Color color)
 
     public Material Copy() => new(Name, Color) { Texture = Texture, TextureOffset = TextureOffset, TextureScale = TextureScale, Unlit = Unlit };
 
+    public void CopyFrom(Material other)                                 // takes on every setting of the other
+    {
+        Name = other.Name;
+        Color = other.Color;
+        Texture = other.Texture;
+        TextureOffset = other.TextureOffset;
+        TextureScale = other.TextureScale;
+        Unlit = other.Unlit;
+    }
+
     public override string ToString() => Name;
 }

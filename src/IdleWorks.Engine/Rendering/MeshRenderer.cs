@@ -8,6 +8,8 @@ namespace IdleWorks.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : SceneComponent
 {
+    private Material[] ownCopies = [];                                   // the copies made with this clone, whatever its list holds now
+
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
     public List<Material> Materials { get; private set; } = new();
     public bool CastsShadow { get; set; } = true;
@@ -21,6 +23,29 @@ public sealed class MeshRenderer : SceneComponent
     protected override void OnCloned(SceneComponent original)
     {
         // A clone owns its material instances, so scrolling or tinting one leaves the template alone.
-        Materials = ((MeshRenderer)original).Materials.Select(m => m.Copy()).ToList();
+        ownCopies = ((MeshRenderer)original).Materials.Select(m => m.Copy()).ToArray();
+        Materials = new List<Material>(ownCopies);
+    }
+
+    // Back to the template's look in the clone's own copies: a highlight appended or a material swapped in goes.
+    protected override void OnReused(SceneComponent? original)
+    {
+        Materials.Clear();
+        if (original is not MeshRenderer source)
+        {
+            Mesh = PrimitiveMesh.Box;
+            CastsShadow = true;
+            return;
+        }
+        Mesh = source.Mesh;
+        CastsShadow = source.CastsShadow;
+        var look = source.Materials;
+        if (ownCopies.Length < look.Count) Array.Resize(ref ownCopies, look.Count);
+        for (int i = 0; i < look.Count; i++)
+        {
+            if (ownCopies[i] == null) ownCopies[i] = look[i].Copy();
+            else ownCopies[i].CopyFrom(look[i]);
+            Materials.Add(ownCopies[i]);
+        }
     }
 }

@@ -36,6 +36,14 @@ public sealed class PuffEffect : SceneComponent
 
     protected override void OnCloned(SceneComponent original) => meshRenderer = null;   // find the copy's own renderer
 
+    protected override void OnReused(SceneComponent? original)
+    {
+        var source = original as PuffEffect;
+        Duration = source?.Duration ?? 1f;
+        StartScale = source?.StartScale ?? new Vector3(0.4f);
+        EndScale = source?.EndScale ?? new Vector3(1.2f);
+    }
+
     private void Show(float progress)
     {
         float swell = 1f - (1f - progress) * (1f - progress);

@@ -4,6 +4,7 @@ namespace IdleWorks.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
+    private readonly List<SceneObject> parked = new();                     // pooled clones out of the tree, destroyed with the scene
 
     internal Scene(string name, GameEngine engine, SceneKind kind)
     {
@@ -50,6 +51,7 @@ public sealed class Scene
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
     internal List<SceneObject> RootList => roots;
+    internal List<SceneObject> ParkedList => parked;
 
     public override string ToString() => Name;
 }

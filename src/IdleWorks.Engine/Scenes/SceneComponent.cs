@@ -70,6 +70,13 @@ public abstract class SceneComponent
     /// <summary>Called on the copy after a template is instantiated, before it is awoken.</summary>
     protected virtual void OnCloned(SceneComponent original) { }
 
+    /// <summary>
+    /// Called on a copy from a <see cref="ClonePool"/> as it goes back to its pool, switched off: put
+    /// back what its last life changed, from the template's component at the same place
+    /// (<paramref name="original"/>), or as a new component starts when it was added in that life (null).
+    /// </summary>
+    protected virtual void OnReused(SceneComponent? original) { }
+
     // The engine's way in; the callbacks themselves stay protected for the components that override them.
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
@@ -78,6 +85,7 @@ public abstract class SceneComponent
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokeOnCloned(SceneComponent original) => OnCloned(original);
+    internal void InvokeOnReused(SceneComponent? original) => OnReused(original);
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 

@@ -26,11 +26,13 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<SceneComponent> Components => components;
     public int ChildCount => children.Count;
-    public bool IsAlive { get; private set; } = true;                      // false once destroyed
-    public bool IsDestroyPending { get; internal set; }
+    public bool IsAlive { get; private set; } = true;                      // false once destroyed, and while it waits in a pool
+    public bool IsDestroyPending { get; internal set; }                     // destroyed or retired this frame
     public bool ActiveSelf => activeSelf;                                   // its own flag
     public bool ActiveInHierarchy { get; private set; } = true;              // its own and every parent's
 
+    internal ClonePool? Pool { get; set; }                                  // the pool this clone was taken from, if any
+    internal bool IsParked { get; private set; }                            // waiting in its pool, out of every scene's tree
     internal List<SceneObject> ChildList => children;
     internal List<SceneComponent> ComponentList => components;
 
@@ -132,6 +134,8 @@ public sealed class SceneObject
 
     public void Destroy() => Engine.Destroy(this);                           // removed at the end of the frame
 
+    public void Retire() => Engine.Retire(this);                             // done with: back to its pool at the end of the frame, or destroyed
+
     public void SurviveSceneLoads() => Engine.MarkSurvivor(this);           // keep this object's tree across loads
 
     public override string ToString() => Name;
@@ -163,8 +167,18 @@ public sealed class SceneObject
     internal void MarkDead()
     {
         IsAlive = false;
+        IsParked = false;
         Transform.OwnerAlive = false;
         for (int i = 0; i < children.Count; i++) children[i].MarkDead();
+    }
+
+    // Waiting in a pool the tree counts as dead, so that what still holds it lets it be; taken again it lives.
+    internal void MarkParked(bool parked)
+    {
+        IsAlive = !parked;
+        IsParked = parked;
+        Transform.OwnerAlive = !parked;
+        for (int i = 0; i < children.Count; i++) children[i].MarkParked(parked);
     }
 
     internal void RemoveComponent(SceneComponent component) => components.Remove(component);
