@@ -6,7 +6,8 @@ using IdleWorks.Engine.Tweens;
 /// <summary>
 /// A box on its trip: it rides the path at an even pace, keeping the heading it was spawned with,
 /// and at the end either vanishes (<see cref="needDestroy"/>) or becomes a falling body, pushed
-/// once along its forward direction plus <see cref="offset"/>.
+/// once along its forward direction plus <see cref="offset"/>. A box that vanishes goes back to its
+/// spawner's pool (retired).
 /// </summary>
 public sealed class BoxMove : SceneComponent
 {
@@ -42,10 +43,12 @@ public sealed class BoxMove : SceneComponent
     {
         if (needDestroy)
         {
-            Owner.Destroy();
+            Owner.Retire();
             return;
         }
-        var body = Owner.AddComponent<PhysicsBody>();
+        // A box from the pool still has the body of its last trip, switched off.
+        var body = Owner.GetComponent<PhysicsBody>() ?? Owner.AddComponent<PhysicsBody>();
+        body.Enabled = true;
         body.AddForce((Transform.Forward + offset) * PushStrength);
     }
 }

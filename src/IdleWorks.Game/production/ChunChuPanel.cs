@@ -4,7 +4,8 @@ using IdleWorks.Engine.Scenes;
 /// <summary>
 /// A storage area: every collider that enters its trigger is one more entry, whatever it belongs
 /// to (an object that comes in twice counts twice). The tenth entry removes everything stored and
-/// sells one batch through the sale pop-up, at the panel's own position.
+/// sells one batch through the sale pop-up, at the panel's own position. Removing is retiring: a
+/// box that a spawner took from its pool goes back there, anything else is destroyed.
 /// </summary>
 public sealed class ChunChuPanel : SceneComponent, ITriggerEnterHandler
 {
@@ -16,7 +17,7 @@ public sealed class ChunChuPanel : SceneComponent, ITriggerEnterHandler
     {
         objList.Add(other.Owner);
         if (objList.Count != BatchSize) return;
-        for (int i = 0; i < objList.Count; i++) objList[i].Destroy();
+        for (int i = 0; i < objList.Count; i++) objList[i].Retire();
         var page = UIPage.IsPageShow<UIAddMoney>() ? UIPage.GetPage<UIAddMoney>()! : UIPage.ShowPage<UIAddMoney>();
         page.AddMoney(Transform.Position);
         objList.Clear();

@@ -7,6 +7,7 @@ using IdleWorks.Engine.Scenes;
 /// start point, turned to (0, 180, 0), and sends it along the route of <see cref="pathObj"/>'s
 /// children in <see cref="time"/> seconds. The scene decides when boxes come: its clips call
 /// <see cref="CreatBoxItem"/> by name; the only call in code is the Q key, one box per press.
+/// The boxes come from a pool of copies of the template, to which the panels retire them.
 /// </summary>
 public sealed class CreatBox : SceneComponent
 {
@@ -18,9 +19,13 @@ public sealed class CreatBox : SceneComponent
     public float time = 3f;                             // seconds of one box's trip
     public SceneObject startPosition = null!;           // set in the scene: where new boxes appear
 
+    private ClonePool boxes = null!;
+    private Vector3[] trip = [];                        // the copy of path that each box is given
+
     protected override void Awake()
     {
         for (int i = 0; i < pathObj.ChildCount; i++) path.Add(pathObj.GetChild(i).Transform.Position);
+        boxes = new ClonePool(box);
     }
 
     protected override void Update()
@@ -31,9 +36,9 @@ public sealed class CreatBox : SceneComponent
     /// <summary>Spawns one box at the start point and sends it on its trip.</summary>
     public void CreatBoxItem()
     {
-        var item = Engine.Instantiate(box);
+        var item = boxes.Take();
         item.Transform.Position = startPosition.Transform.Position;
         item.Transform.EulerAngles = BoxHeading;
-        item.GetComponent<BoxMove>()!.SetPath(path.ToArray(), time);
+        item.GetComponent<BoxMove>()!.SetPath(Markers.CopyOf(path, ref trip), time);
     }
 }

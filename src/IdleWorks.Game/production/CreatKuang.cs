@@ -9,6 +9,10 @@ using IdleWorks.Engine.Scenes;
 /// spawner was created. The Q key spawns one; otherwise the scene's own clip calls
 /// <see cref="CreatBoxItem"/>, <see cref="Daoshui"/> (the water trough pours) and
 /// <see cref="Smoke"/> (the smoke starts again) by name, at the times it chooses.
+///
+/// The carts come from a pool of copies of the template: the pool at the tip retires each batch,
+/// and its carts come out of the adit again as new ones, so a shift makes nothing once the first
+/// batches have gone round.
 /// </summary>
 public sealed class CreatKuang : SceneComponent
 {
@@ -22,10 +26,14 @@ public sealed class CreatKuang : SceneComponent
     public SceneObject smoke = null!;                   // set in the scene: the effect that Smoke restarts
     public Animator shuicao = null!;                    // set in the scene: the water trough's animation
 
+    private ClonePool carts = null!;
+    private Vector3[] trip = [];                        // the copy of path that each cart is given
+
     // Read once: moving the markers later changes no trip.
     protected override void Awake()
     {
         for (int i = 0; i < pathObj.ChildCount; i++) path.Add(pathObj.GetChild(i).Transform.Position);
+        carts = new ClonePool(box);
     }
 
     protected override void Update()
@@ -36,12 +44,12 @@ public sealed class CreatKuang : SceneComponent
     /// <summary>One cart at the start point, on its way along the path.</summary>
     public void CreatBoxItem()
     {
-        var cart = Engine.Instantiate(box);
+        var cart = carts.Take();
         cart.Transform.Position = startPosition.Transform.Position;
         cart.Transform.EulerAngles = SpawnRotation;
         var mover = cart.GetComponent<KuangMove>()
             ?? throw new InvalidOperationException($"The cart template '{box.Name}' has no KuangMove to drive it.");
-        mover.SetPath(path.ToArray(), time);
+        mover.SetPath(Markers.CopyOf(path, ref trip), time);
     }
 
     /// <summary>The water trough pours.</summary>

@@ -3,7 +3,8 @@ using IdleWorks.Engine.Scenes;
 /// <summary>
 /// The ore pool. It gathers the carts handed to it; every sixth one closes a batch: the six are
 /// removed together and, with <see cref="isZhengshi"/> set, one sale is shown and credited at the
-/// pool. With it clear, full batches are only cleared away.
+/// pool. With it clear, full batches are only cleared away. Removed carts are retired: the ones
+/// the spawner made go back to its pool of copies.
 /// </summary>
 public sealed class KuangPool : SceneComponent
 {
@@ -23,7 +24,7 @@ public sealed class KuangPool : SceneComponent
     {
         list.Add(obj);
         if (list.Count < BatchSize) return;
-        for (int i = 0; i < list.Count; i++) list[i].Destroy();
+        for (int i = 0; i < list.Count; i++) list[i].Retire();   // carts go back to the spawner's pool
         list.Clear();
         if (!isZhengshi) return;
         var page = UIPage.IsPageShow<UIAddMoney>() ? UIPage.GetPage<UIAddMoney>()! : UIPage.ShowPage<UIAddMoney>();

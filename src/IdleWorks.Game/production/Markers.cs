@@ -36,6 +36,18 @@ public static class Markers
         for (int i = 0; i < points.Length; i++) points[i] = markers.GetChild(i).Transform.Position;
     }
 
+    /// <summary>
+    /// A copy of <paramref name="points"/> as an array, written into <paramref name="copy"/>, which is
+    /// made anew only when the count changes: a spawner hands each trip a copy without allocating.
+    /// The path tween takes its own copy of the points at once, so one array serves every trip.
+    /// </summary>
+    public static Vector3[] CopyOf(List<Vector3> points, ref Vector3[] copy)
+    {
+        if (copy.Length != points.Count) copy = new Vector3[points.Count];
+        points.CopyTo(copy);
+        return copy;
+    }
+
     /// <summary>The sum of the straight distances from each point to the next, in order (0 for fewer than two).</summary>
     public static float Length(ReadOnlySpan<Vector3> points)
     {

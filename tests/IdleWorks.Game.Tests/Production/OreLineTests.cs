@@ -174,6 +174,72 @@ public sealed class OreLineTests
     }
 
     [Fact]
+    public void The_carts_of_a_sold_batch_come_out_again_as_new_ones_and_tip_and_hand_off_as_the_first_ones_did()
+    {
+        var line = OreLineFixture.Create(template: cart => cart.offset = new Vector3(0f, 1f, 3f));
+        line.Step();
+        var first = new List<KuangMove>();
+        var firstTips = new List<Vector3>();
+        for (int i = 0; i < KuangPool.BatchSize; i++) first.Add(SendAndWatchTip(line, firstTips));
+        line.Step();
+        Assert.Equal(1, SaleStats.Count);
+
+        var again = new List<KuangMove>();
+        var againTips = new List<Vector3>();
+        for (int i = 0; i < KuangPool.BatchSize; i++) again.Add(SendAndWatchTip(line, againTips, startsFresh: true));
+        line.Step();
+
+        Assert.All(again, cart => Assert.Contains(cart, first));
+        Assert.Equal(firstTips, againTips);
+        Assert.Equal(2, SaleStats.Count);
+        Assert.Equal(0, line.Engine.FailureCount);
+    }
+
+    // One cart from the spawner, stepped to its hand-off; its velocity two steps after the tip goes to 'tips'.
+    private static KuangMove SendAndWatchTip(OreLineFixture line, List<Vector3> tips, bool startsFresh = false)
+    {
+        long handedOff = SaleStats.Count * KuangPool.BatchSize + line.Pool.list.Count;
+        line.Spawner.CreatBoxItem();
+        var cart = line.Carts()[^1];
+        if (startsFresh)
+        {
+            // As a new copy: at the start point, turned away, out of the physics, with nothing moving it but its trip.
+            Assert.Equal(OreLineFixture.Start, cart.Transform.Position);
+            AssertTurnedAway(cart.Owner);
+            Assert.True(cart.GetComponent<PhysicsBody>() is null or { Enabled: false });
+            Assert.Equal(1, line.Engine.Tweens.CountOn(cart.Owner));
+        }
+        line.StepUntil(() => cart.GetComponent<PhysicsBody>() is { Enabled: true });
+        line.Step(2);
+        tips.Add(cart.GetComponent<PhysicsBody>()!.Velocity);
+        line.StepUntil(() => SaleStats.Count * KuangPool.BatchSize + line.Pool.list.Count > handedOff);
+        return cart;
+    }
+
+    [Fact]
+    public void A_cart_retired_before_its_hand_off_and_sent_out_again_is_not_handed_over_by_its_last_trip()
+    {
+        var line = OreLineFixture.Create();
+        line.Step();
+        line.Spawner.CreatBoxItem();
+        var cart = line.Carts()[0];
+        line.StepUntil(() => cart.GetComponent<PhysicsBody>() != null);
+        line.Run(0.5f);
+
+        cart.Owner.Retire();
+        line.Step();
+        line.Spawner.CreatBoxItem();
+        Assert.Same(cart, line.Carts()[0]);
+        line.Run(KuangMove.HandOffSeconds);                               // past the first trip's hand-off, mid-way through the second trip
+
+        Assert.Empty(line.Pool.list);
+        Assert.Equal(1, line.Engine.Tweens.CountOn(cart.Owner));
+        line.StepUntil(() => line.Pool.list.Count == 1);
+        Assert.Same(cart.Owner, line.Pool.list[0]);
+        Assert.Equal(0, line.Engine.FailureCount);
+    }
+
+    [Fact]
     public void Q_pressed_twice_spawns_two_carts_that_run_the_same_path_one_behind_the_other()
     {
         var line = OreLineFixture.Create();

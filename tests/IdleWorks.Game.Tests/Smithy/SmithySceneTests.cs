@@ -42,7 +42,9 @@ public sealed class SmithySceneTests : IDisposable
         Assert.Single(engine.ActiveScene.Roots, r => r.GetComponentInChildren<BaojianPanel>() != null);
         Assert.True(UIPage.IsPageShow<UIUp>());
 
-        var seen = new HashSet<SceneObject>();
+        // The crates come from pools, so one object makes many trips: a trip starts when a crate appears.
+        var outLastFrame = new HashSet<SceneObject>();
+        int swords = 0, rejects = 0;
         var resting = new List<string>();
         int mostAlive = 0;
         for (int frame = 0; frame < 180 * 60; frame++)
@@ -52,25 +54,28 @@ public sealed class SmithySceneTests : IDisposable
             mostAlive = Math.Max(mostAlive, crates.Count);
             foreach (var crate in crates)
             {
-                seen.Add(crate);
+                if (!outLastFrame.Contains(crate))
+                {
+                    if (crate.Name.StartsWith("Sword", StringComparison.Ordinal)) swords++;
+                    else rejects++;
+                }
                 // A crate at rest lies in the bay; rejects never rest anywhere.
                 if (crate.GetComponent<PhysicsBody>() is not { IsSleeping: true }) continue;
                 bool inBay = crate.Name.StartsWith("Sword", StringComparison.Ordinal) && InBay(crate.Transform.Position);
                 if (!inBay) resting.Add($"{crate.Name} at {crate.Transform.Position}");
             }
             Assert.All(bay.objList, entry => Assert.StartsWith("Sword", entry.Name, StringComparison.Ordinal));
+            outLastFrame = crates.ToHashSet();
         }
 
-        var swords = seen.Count(c => c.Name.StartsWith("Sword", StringComparison.Ordinal));
-        var rejects = seen.Where(c => c.Name.StartsWith("Reject", StringComparison.Ordinal)).ToList();
         Assert.Empty(resting.Distinct());
         // Every sword crate counted once: sold, lying in the bay, or still on its way there.
         int onTheirWay = Crates(engine).Count(c => c.Name.StartsWith("Sword", StringComparison.Ordinal) && !bay.objList.Contains(c));
         Assert.Equal(swords, 10 * SaleStats.Count + bay.objList.Count + onTheirWay);
         Assert.True(SaleStats.Count >= 7, $"{SaleStats.Count} sales in three minutes");
         Assert.Equal(110L * SaleStats.Count, SaleStats.Income);
-        Assert.True(rejects.Count >= 30, $"{rejects.Count} rejects");
-        Assert.True(rejects.Count(r => r.IsAlive) <= 2);                  // the ones still on the rollers
+        Assert.True(rejects >= 30, $"{rejects} rejects");
+        Assert.True(Crates(engine).Count(c => c.Name.StartsWith("Reject", StringComparison.Ordinal)) <= 2);   // the ones still on the rollers
         Assert.InRange(mostAlive, 5, 25);
         Assert.Equal(0, engine.FailureCount);
         Assert.Empty(log.Errors);

@@ -48,6 +48,26 @@ public sealed class StorageBinTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
+    [Fact]
+    public void Crates_sold_from_the_bin_come_down_the_belt_again_land_as_the_first_ones_did_and_count_anew()
+    {
+        var line = BoxLineFixture.Create(log: engineLog);
+        line.Step();
+        var first = new List<Engine.Scenes.SceneObject>();
+        for (int i = 0; i < ChunChuPanel.BatchSize; i++) first.Add(line.SendAndSettle(line.Belt));
+        line.Step();
+
+        var again = line.SendAndSettle(line.Belt);
+
+        Assert.Contains(again, first);
+        Assert.True(again.IsAlive);
+        Assert.Equal(new[] { again }, line.Store.objList);
+        Assert.InRange(Vector3.Distance(again.Transform.Position with { Y = 0 }, BoxLineFixture.BinCentre with { Y = 0 }), 0f, 1.2f);
+        Assert.Equal(1, SaleStats.Count);
+        Assert.Equal(0, line.Engine.FailureCount);
+        Assert.Empty(log.Errors);
+    }
+
     [Theory]
     [InlineData(1, 1, 2, 2, 0)]      // one crate that falls in, is lifted out and falls in again
     [InlineData(1, 2, 1, 2, 0)]      // one crate with two colliders
