@@ -160,11 +160,7 @@ public sealed class OreLineTests
     public void A_cart_destroyed_between_its_tip_and_its_hand_off_is_not_added_to_the_pool()
     {
         var line = OreLineFixture.Create();
-        line.Step();
-        line.Spawner.CreatBoxItem();
-        var cart = line.Carts()[0];
-        line.StepUntil(() => cart.GetComponent<PhysicsBody>() != null);
-        line.Run(0.5f);
+        var cart = TippedHalfWayToItsHandOff(line);
 
         cart.Owner.Destroy();
         line.Run(1f);
@@ -220,11 +216,7 @@ public sealed class OreLineTests
     public void A_cart_retired_before_its_hand_off_and_sent_out_again_is_not_handed_over_by_its_last_trip()
     {
         var line = OreLineFixture.Create();
-        line.Step();
-        line.Spawner.CreatBoxItem();
-        var cart = line.Carts()[0];
-        line.StepUntil(() => cart.GetComponent<PhysicsBody>() != null);
-        line.Run(0.5f);
+        var cart = TippedHalfWayToItsHandOff(line);
 
         cart.Owner.Retire();
         line.Step();
@@ -286,6 +278,17 @@ public sealed class OreLineTests
         Assert.Equal(0f, line.Puff.Elapsed);
         line.Run(0.5f);
         Assert.InRange(line.Puff.Progress, 0.4f, 0.6f);
+    }
+
+    // The line's first cart, half a real second after it tipped: half-way to its hand-off.
+    private static KuangMove TippedHalfWayToItsHandOff(OreLineFixture line)
+    {
+        line.Step();
+        line.Spawner.CreatBoxItem();
+        var cart = line.Carts()[0];
+        line.StepUntil(() => cart.GetComponent<PhysicsBody>() != null);
+        line.Run(0.5f);
+        return cart;
     }
 
     private static void AssertTurnedAway(SceneObject cart)
