@@ -100,7 +100,7 @@ public static class DrawBench
             StepAndDraw(engine, frame);
         }, frames);
         Row("  panning", stats, floor);
-        Console.WriteLine($"    {scene} with the view going round a circle of {PanRadius} units every {PanLapSeconds} s: {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame");
+        Console.WriteLine($"    {scene} with the view going round a circle of {PanRadius} units every {PanLapSeconds} s: {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, the scene drawn at {(frame.Scene.Scale == 1 ? "the window's size" : $"1/{frame.Scene.Scale} of the window's size each way")}");
     }
 
     private const int Turns = 6, TurnFrames = 300;

@@ -15,10 +15,12 @@ public sealed class UpgradePanel : SceneComponent
     public const string FoldedKey = "UpgradePanelFolded";
     public const float Margin = 36f;                    // canvas units from the screen's edges
     public const float Gap = 30f;                       // between the balance and the panel in a column
+    public const int MaxCovers = 4;                     // the pieces over the works that Covers gives
 
     public RectTransform balance = null!;               // set in the template
     public RectTransform? underBalance;                 // hangs under the balance and goes with it (the income per minute); in a column the panel makes room for it
     public RectTransform panel = null!;
+    public RectTransform? gear;                         // the settings button at the top right, over the works like the rest
     public Button title = null!;                        // tapped to fold and unfold
     public Image chevron = null!;                       // points the way a tap moves the panel
     public List<SceneObject> rows = new();              // hidden while folded
@@ -66,6 +68,21 @@ public sealed class UpgradePanel : SceneComponent
         var balanceRect = balance.GetScreenRect();
         float bottom = Math.Min(panelRect.YMax, screen.Height - 1f);
         return new Rect(0f, bottom, screen.Width, Math.Max(1f, balanceRect.YMin - bottom));
+    }
+
+    /// <summary>
+    /// The screen rectangles, in pixels from the bottom-left, of the page's pieces that lie over the
+    /// works (the balance, what hangs under it, the gear and the panel), into <paramref name="covers"/>
+    /// (room for <see cref="MaxCovers"/>); how many there are.
+    /// </summary>
+    public int Covers(Span<Rect> covers)
+    {
+        int count = 0;
+        covers[count++] = balance.GetScreenRect();
+        if (underBalance != null) covers[count++] = underBalance.GetScreenRect();
+        if (gear != null) covers[count++] = gear.GetScreenRect();
+        covers[count++] = panel.GetScreenRect();
+        return count;
     }
 
     // What hangs under the balance, with the gap above it: its top edge is the balance's bottom, less its own offset.

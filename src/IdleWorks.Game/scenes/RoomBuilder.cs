@@ -5,9 +5,9 @@ using IdleWorks.Engine.Scenes;
 
 /// <summary>
 /// How a factory scene makes its rooms: a child of the building with a tap box round it, a
-/// <see cref="BaseRoom"/> and a hint marker over it until the player first opens it, then each
-/// item's prop under the room, placed at a world position and made an <see cref="ActorItem"/>
-/// that the room lists in order.
+/// <see cref="BaseRoom"/> and a hint marker over it until the player first opens it (a tap on the
+/// marker is a tap on the room), then each item's prop under the room, placed at a world position
+/// and made an <see cref="ActorItem"/> that the room lists in order.
 /// </summary>
 public static class RoomBuilder
 {
@@ -31,10 +31,18 @@ public static class RoomBuilder
         var hint = roomObject.AddComponent<RoomHint>();
         hint.roomName = roomName;
         hint.marker = HintMarkerProp.Build(roomObject, top + new Vector3(0f, HintGap, 0f));
+        hint.buildingMiddle = boxCenter;
         float reach = HintGap + HintMarkerProp.Height;
         var box = roomObject.AddComponent<BoxCollider>();
         box.Center = boxCenter + new Vector3(0f, reach * 0.5f, 0f);
         box.Size = boxSize + new Vector3(0f, reach, 0f);
+
+        // The pin takes taps of its own where it moves clear of the pages; a trigger, solid to the works.
+        var pinBox = hint.marker.AddComponent<BoxCollider>();
+        pinBox.IsTrigger = true;
+        pinBox.Center = new Vector3(0f, HintMarkerProp.Height * 0.5f, 0f);
+        pinBox.Size = new Vector3(2f * HintMarkerProp.HeadRadius, HintMarkerProp.Height, 2f * HintMarkerProp.HeadRadius);
+        hint.marker.AddComponent<HintTap>().room = room;
         return room;
     }
 

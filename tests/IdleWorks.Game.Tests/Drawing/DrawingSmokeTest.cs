@@ -83,10 +83,48 @@ public sealed class DrawingSmokeTest : IDisposable
         Assert.True(Differing(kept, whole) <= TouchingFacePixels, $"frame 500: {Differing(kept, whole)} pixels differ");
         foreach (int step in steps)
         {
-            var a = PngPicture.Read(WindowRun.ShotPath(Path.Combine(folder, "visit-kept.png"), step));
-            var b = PngPicture.Read(WindowRun.ShotPath(Path.Combine(folder, "visit-whole.png"), step));
+            var (a, b) = (Step("visit-kept", step), Step("visit-whole", step));
             Assert.True(Differing(a, b) <= TouchingFacePixels, $"frame {step}: {Differing(a, b)} pixels differ");
         }
+    }
+
+    /// <summary>
+    /// In a large window a frame with the view on the move draws the scene at half the size and
+    /// enlarges it: the works stand where the frame drawn whole shows them, only softer (about 0.9 a
+    /// channel on average; the view of the frame before or after, three pixels away, differs by 2.5).
+    /// Once the view has kept still the frame is sharp again and the frame drawn whole, also where
+    /// the smaller frames were.
+    /// </summary>
+    [WindowFact]
+    public void While_the_view_moves_in_a_large_window_the_smaller_frames_show_the_works_in_place_and_the_still_view_is_sharp_again()
+    {
+        string script = Path.Combine(folder, "pan.txt");
+        File.WriteAllLines(script, ["100 move 540 1000", "100 down", "101 drag 540 1000 740 900 60", "161 up"]);
+        // The view glides on after the release and stands still from frame 196; the frames are sharp
+        // from 204, and the still shapes are kept in their picture again from 226.
+        string[] more = ["--width", "1080", "--height", "1920", "--input-script", script, "--shots-at", "140,215"];
+
+        var kept = Shot("pan-kept", redrawAll: false, 260, more);
+        var whole = Shot("pan-whole", redrawAll: true, 260, more);
+        double moving = MeanDifference(Step("pan-kept", 140), Step("pan-whole", 140));
+        Assert.True(moving is > 0.05 and < 1.6, $"frame 140, the view moving: the smaller frame differs from the frame drawn whole by {moving:F2} a channel on average");
+        foreach (var (frame, a, b) in new[] { (215, Step("pan-kept", 215), Step("pan-whole", 215)), (260, kept, whole) })
+        {
+            int differing = Differing(a, b);
+            Assert.True(differing <= TouchingFacePixels * 4, $"frame {frame}, the view still: {differing} pixels differ from the frame drawn whole");
+        }
+    }
+
+    private PngPicture Step(string name, int frame) => PngPicture.Read(WindowRun.ShotPath(Path.Combine(folder, name + ".png"), frame));
+
+    // The mean difference of the two pictures' colour channels, 0-255.
+    private static double MeanDifference(PngPicture a, PngPicture b)
+    {
+        long sum = 0;
+        for (int i = 0; i < a.Pixels.Length; i++)
+            for (int shift = 8; shift < 32; shift += 8)
+                sum += Math.Abs((int)((a.Pixels[i] >> shift) & 0xFF) - (int)((b.Pixels[i] >> shift) & 0xFF));
+        return sum / (3.0 * a.Pixels.Length);
     }
 
     private static int Differing(PngPicture a, PngPicture b)

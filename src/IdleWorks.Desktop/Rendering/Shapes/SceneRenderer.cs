@@ -23,6 +23,9 @@ namespace IdleWorks.Desktop.Rendering.Shapes;
 /// drawn once into a picture of their own, and each frame starts from a copy of it, so only what
 /// moves is drawn again. A shape drawn every frame that stands as it did in the last frame is drawn
 /// only when a change nearby has the place around it drawn again: elsewhere its pixels are still right.
+/// While the view moves in a large window the frame is drawn smaller (<see cref="MovingViewScale"/>);
+/// the kept picture holds nothing then, as a moved view empties it and fills it again only after
+/// the view has kept still for longer than the smaller frames last.
 ///
 /// Order: opaque passes first, gathered by look (shape, culling, material values) so that each look
 /// is one instanced draw however many objects wear it; then passes with alpha below 1, one by one
@@ -44,6 +47,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<SinglePass> transparent = new();
     private readonly List<PlacedPass> placed = new();                // opaque passes the kept shapes left to the frame: drawn where the frame changes
     private readonly ScreenAreas changed = new(ChangedAreas);
+    private readonly MovingViewScale scale = new();
     private ScreenAreas drawnNow = new(ChangedAreas), drawnBefore = new(ChangedAreas);     // where this frame's and the last frame's drawn shapes lie
     private ScreenProjection projection;
     private int knownComponents = -1;                                // the component count when every renderer last got its record
@@ -58,6 +62,7 @@ public sealed class SceneRenderer : IDisposable
     public int KeptShapes => kept.Count;                                // renderers in the kept picture
     public int AddedShapes => kept.Added;                               // renderers drawn into the kept picture in the last frame
     public float RepaintedShare => kept.RepaintedShare;                 // of the kept picture, painted again in the last frame
+    public int Scale => scale.Current;                                  // window pixels to a scene pixel, each way, in the last frame (<see cref="MovingViewScale"/>)
 
     /// <summary>Where the last frame's picture differs from the one before (whole pixels from the top left); the whole picture when everything may have.</summary>
     public ScreenAreas Changed => changed;
@@ -88,16 +93,11 @@ public sealed class SceneRenderer : IDisposable
         Gather(engine);
         if (KeepsStillShapes) kept.EndFrame(drawer, background);
 
-        bool fresh = target.Begin(width, height);
-        FindChanges(fresh || !KeepsStillShapes || kept.Emptied, width, height);
-        for (int a = 0; a < changed.Count; a++)
-        {
-            var area = changed[a];
-            if (KeepsStillShapes && kept.CopyInto(target, area)) continue;
-            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-            Raylib.ClearBackground(background);
-            Raylib.EndScissorMode();
-        }
+        int drawScale = KeepsStillShapes ? scale.Next(view, camera.NearClip, camera.FarClip, width, height) : 1;
+        bool fresh = target.Begin(width, height, drawScale);
+        FindChanges(fresh || scale.Changed || drawScale != 1 || !KeepsStillShapes || kept.Emptied, width, height);
+        if (drawScale != 1) Raylib.ClearBackground(background);
+        else StartChangedAreas(target, background);
         for (int i = 0; i < placed.Count; i++)
             if (changed.Touches(placed[i].Bounds)) batches.Add(placed[i].Look, placed[i].Model);
         Raylib.BeginMode3D(view);
@@ -112,6 +112,19 @@ public sealed class SceneRenderer : IDisposable
         drawer.EndScene();
         Rlgl.SetClipPlanes(near, far);
         (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
+    }
+
+    // Each changed area starts from the kept picture, or empty where it holds nothing.
+    private void StartChangedAreas(SceneTarget target, Raylib_cs.Color background)
+    {
+        for (int a = 0; a < changed.Count; a++)
+        {
+            var area = changed[a];
+            if (KeepsStillShapes && kept.CopyInto(target, area)) continue;
+            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            Raylib.ClearBackground(background);
+            Raylib.EndScissorMode();
+        }
     }
 
     // The picture changes where shapes drawn singly are drawn now or were drawn in the last frame

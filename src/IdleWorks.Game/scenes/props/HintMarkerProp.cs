@@ -8,7 +8,9 @@ using IdleWorks.Engine.Scenes;
 /// </summary>
 public static class HintMarkerProp
 {
-    public const float Height = 1.16f;
+    public const float Height = HeadCentre + HeadRadius;
+    public const float HeadCentre = 0.84f;              // over the point
+    public const float HeadRadius = 0.32f;
 
     public static SceneObject Build(SceneObject parent, Vector3 position)
     {
@@ -16,7 +18,7 @@ public static class HintMarkerProp
         var gold = new Material("Hint gold", Color.FromHex("#FFC93A")) { Unlit = true };
         var rim = new Material("Hint rim", Color.FromHex("#E08A12")) { Unlit = true };
         Shapes.Cone(pin, "Point", new Vector3(0f, 0.3f, 0f), 0.44f, 0.6f, rim, new Vector3(180f, 0f, 0f));
-        Shapes.Sphere(pin, "Head", new Vector3(0f, 0.84f, 0f), 0.64f, gold);
+        Shapes.Sphere(pin, "Head", new Vector3(0f, HeadCentre, 0f), 2f * HeadRadius, gold);
         return pin;
     }
 }

@@ -34,6 +34,7 @@ internal static class UIUpTemplate
         layout.balance = pill;
         page.IncomeButton = IncomePill(pill, out page.incomeText, out layout.underBalance);
         page.SettingsButton = GearButton(root);
+        layout.gear = page.SettingsButton.Owner.GetComponent<RectTransform>();
 
         float panelHeight = RowsTop + 3f * RowHeight + 2f * RowGap + PanelPadding;
         var panel = UiKit.Place(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, UpgradePanel.Margin), new Vector2(PanelWidth, panelHeight));

@@ -1,0 +1,131 @@
+using System.Numerics;
+using IdleWorks.Engine;
+using IdleWorks.Engine.Input;
+using IdleWorks.Engine.UI;
+
+namespace IdleWorks.Game.Tests.Rooms;
+
+/// <summary>The rooms' hint pins at the opening view of each factory, seen through the camera and tested against the UI's own ray cast.</summary>
+[Collection("GameState")]
+public sealed class PinsInSightTests
+{
+    private const float Frame = 1f / 60f;
+    private const int BobFrames = 72;                    // one bob of the pin
+
+    public PinsInSightTests() => ClassWideState.Reset();
+
+    public static TheoryData<string, int, int, bool> OpeningViews
+    {
+        get
+        {
+            var views = new TheoryData<string, int, int, bool>();
+            foreach (var scene in GameScenes.AllVariants)
+                foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1920, 1080) })
+                {
+                    views.Add(scene, width, height, false);
+                    views.Add(scene, width, height, true);
+                }
+            return views;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OpeningViews))]
+    public void At_the_opening_view_every_pin_shows_whole_in_the_window_and_under_no_piece_of_the_page(string scene, int width, int height, bool folded)
+    {
+        var (engine, _) = Open(scene, width, height);
+        if (folded) Panel().ToggleFold();
+        engine.Run(0.5f, Frame);
+        var hints = Hints(engine);
+        Assert.Equal(3, hints.Count(hint => hint.IsShown));
+
+        for (int frame = 0; frame < BobFrames; frame += 6)
+        {
+            foreach (var hint in hints) AssertInSight(engine, hint, $"{scene} at {width} x {height}{(folded ? ", folded" : "")}, frame {frame}");
+            for (int i = 0; i < 6; i++) engine.Step(Frame);
+        }
+        Assert.Equal(0, engine.FailureCount);
+    }
+
+    [Fact]
+    public void The_warehouse_pin_waits_over_the_panel_that_hides_its_building_a_tap_there_opens_the_warehouse_and_folded_it_stands_over_it()
+    {
+        var (engine, input) = Open(GameScenes.WoodWorks, 540, 960);
+        var camera = engine.MainCamera!;
+        var warehouse = FactoryRooms.RoomsOf(engine.ActiveScene!).Single(room => room.roomName == "Warehouse");
+        var hint = warehouse.GetComponent<RoomHint>()!;
+        var middle = warehouse.Transform.TransformPoint(hint.buildingMiddle);
+        float panelTop = Panel().panel.GetScreenRect().YMax;
+        Assert.True(camera.WorldToScreen(middle).Y < panelTop, "the warehouse is not under the panel: nothing to try here");
+        Assert.InRange(PinBox(engine, hint).YMin, panelTop, panelTop + 30f);
+
+        Panel().ToggleFold();
+        engine.Run(0.5f, Frame);
+        var over = hint.marker.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(over.X, over.Z), new Vector2(middle.X, middle.Z)) < 1e-3f, $"folded, the pin stands at {over}, not over the warehouse at {middle}");
+
+        Panel().ToggleFold();
+        engine.Run(0.5f, Frame);
+        var head = camera.WorldToScreen(hint.marker.Find("Head")!.Transform.Position);
+        FactoryRooms.TapAt(engine, input, new Vector2(head.X, head.Y));
+
+        Assert.True(UIPage.IsPageShow<UIUpView>(), "a tap on the pin over the panel opened nothing");
+        Assert.Equal("Warehouse", UIPage.GetPage<UIUpView>()!.roomNameText!.Text);
+        Assert.False(hint.IsShown);
+        Assert.Equal(0, engine.FailureCount);
+    }
+
+    private static (GameEngine engine, ScriptedInput input) Open(string scene, int width, int height)
+    {
+        var engine = TestEngine.New();
+        var input = new ScriptedInput();
+        engine.InputSource = input;
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
+        GameScenes.Boot(engine, scene);
+        engine.Run(2f, Frame);
+        return (engine, input);
+    }
+
+    private static UpgradePanel Panel() => UIPage.GetPage<UIUp>()!.GetComponent<UpgradePanel>()!;
+
+    private static List<RoomHint> Hints(GameEngine engine)
+    {
+        var hints = new List<RoomHint>();
+        foreach (var root in engine.ActiveScene!.Roots) root.GetComponentsInChildren(hints, includeInactive: true);
+        return hints;
+    }
+
+    // The pin as drawn: from the cone's point to the top of its head, as wide as the head.
+    private static Rect PinBox(GameEngine engine, RoomHint hint)
+    {
+        var camera = engine.MainCamera!;
+        var head = hint.marker.Find("Head")!.Transform;
+        var point = hint.marker.Find("Point")!.Transform;
+        var centre = camera.WorldToScreen(head.Position);
+        float radius = head.LocalScale.X * 0.5f * engine.Screen.Height / (2f * camera.OrthographicSize);
+        float tip = MathF.Min(camera.WorldToScreen(point.TransformPoint(new Vector3(0f, 0.5f, 0f))).Y, camera.WorldToScreen(point.TransformPoint(new Vector3(0f, -0.5f, 0f))).Y);
+        return Rect.FromMinMax(new Vector2(centre.X - radius, tip), new Vector2(centre.X + radius, centre.Y + radius));
+    }
+
+    // Whole in the window, and no UI under its edges or its middle lines, two pixels apart (the page's pieces are all wider than a pin).
+    private static void AssertInSight(GameEngine engine, RoomHint hint, string when)
+    {
+        var box = PinBox(engine, hint);
+        var screen = engine.Screen;
+        Assert.True(box.XMin >= 0f && box.YMin >= 0f && box.XMax <= screen.Width && box.YMax <= screen.Height,
+            $"{when}: the pin over the {hint.roomName} at {box} leaves the {screen.Width} x {screen.Height} window");
+        for (float x = box.XMin; x <= box.XMax; x += 2f)
+            foreach (float y in new[] { box.YMin, box.Center.Y, box.YMax })
+                AssertNoUiAt(engine, new Vector2(x, y), hint, box, when);
+        for (float y = box.YMin; y <= box.YMax; y += 2f)
+            foreach (float x in new[] { box.XMin, box.Center.X, box.XMax })
+                AssertNoUiAt(engine, new Vector2(x, y), hint, box, when);
+    }
+
+    private static void AssertNoUiAt(GameEngine engine, Vector2 at, RoomHint hint, Rect box, string when)
+    {
+        if (!engine.EventSystem.RaycastTop(at, out var hit)) return;
+        Assert.Fail($"{when}: the pin over the {hint.roomName} at {box} is under {hit.Graphic.Owner.Name} at {at}");
+    }
+}
