@@ -62,7 +62,7 @@ public sealed class SceneRenderer : IDisposable
     public int KeptShapes => kept.Count;                                // renderers in the kept picture
     public int AddedShapes => kept.Added;                               // renderers drawn into the kept picture in the last frame
     public float RepaintedShare => kept.RepaintedShare;                 // of the kept picture, painted again in the last frame
-    public int Scale => scale.Current;                                  // window pixels to a scene pixel, each way, in the last frame (<see cref="MovingViewScale"/>)
+    public int Scale => scale.Current;                                  // window pixels to a scene pixel, each way, in the last frame (MovingViewScale)
 
     /// <summary>Where the last frame's picture differs from the one before (whole pixels from the top left); the whole picture when everything may have.</summary>
     public ScreenAreas Changed => changed;
