@@ -1,3 +1,4 @@
+using IdleWorks.Desktop.Rendering.StillShapes;
 using Raylib_cs;
 
 namespace IdleWorks.Desktop.Rendering.Shapes;
@@ -17,8 +18,7 @@ public sealed class MovingViewScale
     public const int LargeWindowPixels = 1_000_000;                    // above this a whole frame costs more than its share of 60 a second
     public const int SharpAfterStillFrames = 8;
 
-    private Camera3D last;
-    private float lastNear, lastFar;
+    private ViewKey last;                                              // the camera's part of it: the window's size and background are no movement
     private bool seen;
     private int stillFrames = SharpAfterStillFrames;
 
@@ -34,8 +34,9 @@ public sealed class MovingViewScale
     /// </summary>
     public int Next(in Camera3D camera, float near, float far, int width, int height)
     {
-        bool moved = seen && !SameView(camera, near, far);
-        (last, lastNear, lastFar, seen) = (camera, near, far, true);
+        var view = new ViewKey(camera.Position, camera.Target, camera.Up, camera.FovY, (int)camera.Projection, near, far, 0, 0, default);
+        bool moved = seen && !view.Equals(last);
+        (last, seen) = (view, true);
         stillFrames = moved ? 0 : Math.Min(stillFrames + 1, SharpAfterStillFrames);
         bool large = (long)width * height > LargeWindowPixels;
         int scale = large && stillFrames < SharpAfterStillFrames ? Reduced : 1;
@@ -43,8 +44,4 @@ public sealed class MovingViewScale
         Current = scale;
         return scale;
     }
-
-    private bool SameView(in Camera3D camera, float near, float far) =>
-        camera.Position == last.Position && camera.Target == last.Target && camera.Up == last.Up &&
-        camera.FovY == last.FovY && camera.Projection == last.Projection && near == lastNear && far == lastFar;
 }
