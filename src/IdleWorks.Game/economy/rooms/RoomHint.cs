@@ -12,12 +12,15 @@ using IdleWorks.Engine.UI;
 /// balance, the income pill, the gear or the upgrade panel, or past the window's edge, it moves
 /// across the screen to just clear of them (<see cref="HintPlacement"/>), bobbing there, and
 /// goes back over its building when the view leaves room for it.
+///
+/// While the item list of a room is open, and until the view has come back to rest after it closes,
+/// no pin shows (<see cref="HintsAway"/>); a room not yet opened shows its pin again after that.
 /// </summary>
 public sealed class RoomHint : SceneComponent
 {
     public const string OpenedKeyPrefix = "RoomOpened_";
-    private const float BobHeight = 0.18f;              // scene units up and down
-    private const float BobSeconds = 1.2f;              // one bob
+    public const float BobHeight = 0.18f;               // scene units up and down
+    public const float BobSeconds = 1.2f;               // one bob
     private const float TurnDegreesPerSecond = 90f;
     private const float ClearShare = 0.01f;             // of the window's shorter side, kept between a pin and what it clears
 
@@ -26,19 +29,30 @@ public sealed class RoomHint : SceneComponent
     public Vector3 buildingMiddle;                      // set in the scene: the middle of the building, in the room's space
 
     private Vector3 rest;                               // the marker's place between bobs
+    private bool waiting;                               // the room has not been opened yet
+    private readonly HintsAway away = new();
 
     public string OpenedKey => OpenedKeyPrefix + roomName;
+    /// <summary>The pin is on the screen now.</summary>
     public bool IsShown => marker.ActiveSelf;
+    /// <summary>The room has not been opened yet: its pin shows whenever the view is the player's.</summary>
+    public bool IsWaiting => waiting;
+    /// <summary>Where the pin stands over its building between bobs, in the world.</summary>
+    public Vector3 OverBuilding => Transform.TransformPoint(rest);
 
     protected override void Start()
     {
         rest = marker.Transform.LocalPosition;
-        marker.SetActive(PlayerDataModule.GetInt(OpenedKey, 0) == 0);
+        waiting = PlayerDataModule.GetInt(OpenedKey, 0) == 0;
+        marker.SetActive(waiting);
     }
 
     protected override void Update()
     {
-        if (!marker.ActiveSelf) return;
+        if (!waiting) return;
+        bool show = !IsAway();
+        if (marker.ActiveSelf != show) marker.SetActive(show);
+        if (!show) return;
         float t = (float)Time.Time;
         marker.Transform.LocalPosition = rest + new Vector3(0f, BobHeight * MathF.Sin(t * 2f * MathF.PI / BobSeconds), 0f);
         marker.Transform.LocalEulerAngles = new Vector3(0f, t * TurnDegreesPerSecond % 360f, 0f);
@@ -48,9 +62,16 @@ public sealed class RoomHint : SceneComponent
     /// <summary>The room has been opened: the hint goes, for good.</summary>
     public void Opened()
     {
-        if (!marker.ActiveSelf) return;
+        if (!waiting) return;
+        waiting = false;
         marker.SetActive(false);
         PlayerDataModule.SetInt(OpenedKey, 1);
+    }
+
+    private bool IsAway()
+    {
+        var camera = Engine.MainCamera;
+        return camera != null && away.Away(UIPage.IsPageShow<UIUpView>(), camera, Engine.Screen.Height, Engine.Input.Pointer.PressedThisFrame);
     }
 
     // The move, in the world, that keeps the pin's whole bob in sight: across the screen, so it stays as near the camera as it was.
