@@ -33,10 +33,10 @@ public sealed class PinsInSightTests
     [MemberData(nameof(OpeningViews))]
     public void At_the_opening_view_every_pin_shows_whole_in_the_window_under_no_piece_of_the_page_and_a_moved_one_points_its_tail_at_its_building(string scene, int width, int height, bool folded)
     {
-        var (engine, _) = Open(scene, width, height);
+        var (engine, _) = FactoryRooms.Boot(scene, width, height);
         if (folded) Panel().ToggleFold();
         engine.Run(0.5f, Frame);
-        var hints = Hints(engine);
+        var hints = FactoryRooms.HintsOf(engine);
         Assert.Equal(3, hints.Count(hint => hint.IsShown));
 
         for (int frame = 0; frame < BobFrames; frame += 6)
@@ -55,7 +55,7 @@ public sealed class PinsInSightTests
     [Fact]
     public void The_warehouse_pin_waits_over_the_panel_that_hides_its_building_with_its_tail_running_under_it_a_tap_there_opens_the_warehouse_and_folded_it_stands_over_it()
     {
-        var (engine, input) = Open(GameScenes.WoodWorks, 540, 960);
+        var (engine, input) = FactoryRooms.Boot(GameScenes.WoodWorks, 540, 960);
         var camera = engine.MainCamera!;
         var rooms = FactoryRooms.RoomsOf(engine.ActiveScene!);
         var warehouse = rooms.Single(room => room.roomName == "Warehouse");
@@ -86,7 +86,7 @@ public sealed class PinsInSightTests
 
         Panel().ToggleFold();
         engine.Run(0.5f, Frame);
-        TapHead(engine, input, hint);
+        FactoryRooms.TapPin(engine, input, hint);
         Assert.True(UIPage.IsPageShow<UIUpView>(), "a tap on the pin over the panel opened nothing");
         Assert.Equal("Warehouse", UIPage.GetPage<UIUpView>()!.roomNameText!.Text);
         Assert.False(hint.IsWaiting);
@@ -95,38 +95,13 @@ public sealed class PinsInSightTests
         input.PressKey(Key.Escape);
         engine.Step(Frame);
         engine.Run(1.5f, Frame);
-        TapHead(engine, input, office.GetComponent<RoomHint>()!);
+        FactoryRooms.TapPin(engine, input, office.GetComponent<RoomHint>()!);
         Assert.True(UIPage.IsPageShow<UIUpView>(), "a tap on the office's pin opened nothing");
         Assert.Equal("Yard office", UIPage.GetPage<UIUpView>()!.roomNameText!.Text);
         Assert.Equal(0, engine.FailureCount);
     }
 
-    private static void TapHead(GameEngine engine, ScriptedInput input, RoomHint hint)
-    {
-        var head = engine.MainCamera!.WorldToScreen(hint.marker.Find("Head")!.Transform.Position);
-        FactoryRooms.TapAt(engine, input, new Vector2(head.X, head.Y));
-    }
-
-    private static (GameEngine engine, ScriptedInput input) Open(string scene, int width, int height)
-    {
-        var engine = TestEngine.New();
-        var input = new ScriptedInput();
-        engine.InputSource = input;
-        engine.Screen.Width = width;
-        engine.Screen.Height = height;
-        GameScenes.Boot(engine, scene);
-        engine.Run(2f, Frame);
-        return (engine, input);
-    }
-
     private static UpgradePanel Panel() => UIPage.GetPage<UIUp>()!.GetComponent<UpgradePanel>()!;
-
-    private static List<RoomHint> Hints(GameEngine engine)
-    {
-        var hints = new List<RoomHint>();
-        foreach (var root in engine.ActiveScene!.Roots) root.GetComponentsInChildren(hints, includeInactive: true);
-        return hints;
-    }
 
     // The pin as drawn: from the cone's point to the top of its head, as wide as the head.
     private static Rect PinBox(GameEngine engine, RoomHint hint)

@@ -34,8 +34,8 @@ public sealed class PinsWhileARoomOpensTests
     [MemberData(nameof(Taps))]
     public void No_pin_shows_while_the_list_is_open_and_none_jumps_on_the_way_back_where_the_others_show_again(string scene, int width, int height, int room)
     {
-        var (engine, input) = Open(scene, width, height);
-        var hints = Hints(engine);
+        var (engine, input) = FactoryRooms.Boot(scene, width, height);
+        var hints = AllShown(engine);
         var tapped = hints[room];
         string when = $"{scene} at {width} x {height}, {tapped.roomName} tapped";
         var track = new PinTrack(engine, hints);
@@ -62,9 +62,9 @@ public sealed class PinsWhileARoomOpensTests
     [Fact]
     public void A_press_while_the_camera_glides_back_gives_the_view_to_the_player_and_the_pins_show_at_once()
     {
-        var (engine, input) = Open(GameScenes.WoodWorks, 540, 960);
-        var hints = Hints(engine);
-        TapPin(engine, input, hints[0]);
+        var (engine, input) = FactoryRooms.Boot(GameScenes.WoodWorks, 540, 960);
+        var hints = AllShown(engine);
+        FactoryRooms.TapPin(engine, input, hints[0]);
         engine.Run(0.5f, Frame);
         input.PressKey(Key.Escape);
         engine.Step(Frame);
@@ -78,29 +78,11 @@ public sealed class PinsWhileARoomOpensTests
         Assert.Equal(0, engine.FailureCount);
     }
 
-    private static (GameEngine engine, ScriptedInput input) Open(string scene, int width, int height)
+    // Every room's hint, each of them showing its pin at the start.
+    private static List<RoomHint> AllShown(GameEngine engine)
     {
-        var engine = TestEngine.New();
-        var input = new ScriptedInput();
-        engine.InputSource = input;
-        engine.Screen.Width = width;
-        engine.Screen.Height = height;
-        GameScenes.Boot(engine, scene);
-        engine.Run(2f, Frame);
-        return (engine, input);
-    }
-
-    private static List<RoomHint> Hints(GameEngine engine)
-    {
-        var hints = new List<RoomHint>();
-        foreach (var root in engine.ActiveScene!.Roots) root.GetComponentsInChildren(hints, includeInactive: true);
+        var hints = FactoryRooms.HintsOf(engine);
         Assert.Equal(3, hints.Count(hint => hint.IsShown));
         return hints;
-    }
-
-    private static void TapPin(GameEngine engine, ScriptedInput input, RoomHint hint)
-    {
-        var head = engine.MainCamera!.WorldToScreen(hint.marker.Find("Head")!.Transform.Position);
-        FactoryRooms.TapAt(engine, input, new Vector2(head.X, head.Y));
     }
 }
