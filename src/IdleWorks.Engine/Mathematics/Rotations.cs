@@ -57,6 +57,22 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
+    public static Quaternion FromTo(Vector3 from, Vector3 to)                 // the least rotation that turns one direction onto another
+    {
+        if (from.LengthSquared() < 1e-12f || to.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var a = Vector3.Normalize(from);
+        var b = Vector3.Normalize(to);
+        float dot = Vector3.Dot(a, b);
+        if (dot < -0.999999f)
+        {
+            // Opposite directions: half a turn about any axis square to them.
+            var axis = Vector3.Cross(MathF.Abs(a.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, a);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(a, b);
+        return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, 1f + dot));
+    }
+
     public static Vector3 Forward(Quaternion rotation) => Vector3.Transform(Vector3.UnitZ, rotation); // +Z turned
 
     public static float Wrap360(float degrees)                                // an angle folded into [0, 360)

@@ -32,6 +32,7 @@ public static class RoomBuilder
         hint.roomName = roomName;
         hint.marker = HintMarkerProp.Build(roomObject, top + new Vector3(0f, HintGap, 0f));
         hint.buildingMiddle = boxCenter;
+        hint.tail = hint.marker.Find(HintMarkerProp.TailName);
         float reach = HintGap + HintMarkerProp.Height;
         var box = roomObject.AddComponent<BoxCollider>();
         box.Center = boxCenter + new Vector3(0f, reach * 0.5f, 0f);

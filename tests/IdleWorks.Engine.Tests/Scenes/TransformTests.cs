@@ -36,6 +36,23 @@ public class TransformTests
         AssertNear(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, rotation));
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f, 1f, 0f, 0f)]       // a quarter turn
+    [InlineData(0f, 1f, 0f, 0.3f, -0.8f, 0.5f)]
+    [InlineData(0f, 1f, 0f, 0f, -2f, 0f)]      // straight back: half a turn
+    [InlineData(1f, 0f, 0f, 1f, 0f, 0f)]       // the same way: no turn
+    public void From_to_turns_the_first_direction_onto_the_second(float fx, float fy, float fz, float tx, float ty, float tz)
+    {
+        var from = new Vector3(fx, fy, fz);
+        var to = new Vector3(tx, ty, tz);
+        var rotation = Rotations.FromTo(from, to);
+
+        AssertNear(Vector3.Normalize(to), Vector3.Transform(Vector3.Normalize(from), rotation));
+        // The least turn: the axis square to both directions stays where it is.
+        var axis = Vector3.Cross(from, to);
+        if (axis.LengthSquared() > 1e-6f) AssertNear(Vector3.Normalize(axis), Vector3.Transform(Vector3.Normalize(axis), rotation));
+    }
+
     [Fact]
     public void World_values_follow_a_moved_and_turned_parent()
     {

@@ -33,6 +33,27 @@ internal static class FactoryRooms
         return (engine, input, RoomsOf(engine.ActiveScene!));
     }
 
+    /// <summary>A factory booted as the game boots it, in a window of <paramref name="width"/> x <paramref name="height"/>, two seconds in.</summary>
+    public static (GameEngine engine, ScriptedInput input) Boot(string scene, int width, int height)
+    {
+        var engine = TestEngine.New();
+        var input = new ScriptedInput();
+        engine.InputSource = input;
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
+        GameScenes.Boot(engine, scene);
+        engine.Run(2f, Frame);
+        return (engine, input);
+    }
+
+    /// <summary>Every room's hint in the running scene, its pin shown or not.</summary>
+    public static List<RoomHint> HintsOf(GameEngine engine)
+    {
+        var hints = new List<RoomHint>();
+        foreach (var root in engine.ActiveScene!.Roots) root.GetComponentsInChildren(hints, includeInactive: true);
+        return hints;
+    }
+
     public static List<BaseRoom> RoomsOf(Scene scene)
     {
         var rooms = new List<BaseRoom>();
@@ -104,6 +125,13 @@ internal static class FactoryRooms
         engine.Step(Frame);
         input.Touch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
         engine.Step(Frame);
+    }
+
+    /// <summary>A quick tap on the head of <paramref name="hint"/>'s pin, where it shows now.</summary>
+    public static void TapPin(GameEngine engine, ScriptedInput input, RoomHint hint)
+    {
+        var head = engine.MainCamera!.WorldToScreen(hint.marker.Find("Head")!.Transform.Position);
+        TapAt(engine, input, new Vector2(head.X, head.Y));
     }
 
     /// <summary>Every corner of every shape in <paramref name="shapes"/> above the ground lies within the room's tap box, give or take <paramref name="tolerance"/>.</summary>

@@ -29,9 +29,20 @@ public class HintPlacementTests
     [MemberData(nameof(Pins))]
     public void A_pin_moves_the_least_way_that_keeps_it_whole_in_the_window_and_clear_of_the_page(string where, Rect pin, Vector2 building, bool landscape, Vector2 shift)
     {
-        var moved = HintPlacement.Shift(pin, building, landscape ? Landscape : Portrait, landscape ? LandscapeColumn : PortraitPage, Margin);
+        var moved = HintPlacement.Shift(pin, building, landscape ? Landscape : Portrait, landscape ? LandscapeColumn : PortraitPage, Margin, Margin);
 
         Assert.True(Vector2.Distance(shift, moved) < 1e-3f, $"{where}: moved by {moved}, not {shift}");
+    }
+
+    [Theory]
+    [InlineData("behind the panel, its building too: the wider gap over it", 255f, 300f, 270f, 280f, 0f, 365f + 25f - 300f)]
+    [InlineData("near the panel, clear of it by less than the wider gap: out to that gap", 255f, 370f, 270f, 350f, 0f, 20f)]
+    [InlineData("past the window's top beside the balance: the window's own margin", 20f, 940f, 35f, 930f, 0f, 960f - Margin - 990f)]
+    public void Pieces_of_the_page_can_be_kept_further_off_than_the_window_edge(string where, float x, float y, float bx, float by, float dx, float dy)
+    {
+        var moved = HintPlacement.Shift(new Rect(x, y, 30f, 50f), new Vector2(bx, by), Portrait, PortraitPage, Margin, 25f);
+
+        Assert.True(Vector2.Distance(new Vector2(dx, dy), moved) < 1e-3f, $"{where}: moved by {moved}, not {new Vector2(dx, dy)}");
     }
 
     [Fact]
@@ -40,7 +51,7 @@ public class HintPlacementTests
         // One piece over the whole window but for a strip too thin for the pin.
         Rect[] wall = [new(0f, 40f, 540f, 920f)];
 
-        var moved = HintPlacement.Shift(new Rect(100f, -20f, 30f, 50f), new Vector2(115f, 10f), Portrait, wall, Margin);
+        var moved = HintPlacement.Shift(new Rect(100f, -20f, 30f, 50f), new Vector2(115f, 10f), Portrait, wall, Margin, Margin);
 
         Assert.Equal(new Vector2(0f, Margin + 20f), moved);
     }

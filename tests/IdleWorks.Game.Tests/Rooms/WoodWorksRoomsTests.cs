@@ -55,7 +55,7 @@ public sealed class WoodWorksRoomsTests
 
         Assert.True(UIPage.IsPageShow<UIUpView>(), "a tap on the pin did not open the office");
         Assert.False(office.GetComponent<RoomHint>()!.IsShown);
-        Assert.Equal(2, hints.Count(hint => hint.IsShown));
+        Assert.Equal(2, hints.Count(hint => hint.IsWaiting));
         input.PressKey(Key.Escape);
         engine.Step(FactoryRooms.Frame);
 

@@ -5,8 +5,8 @@ using IdleWorks.Engine.UI;
 /// Where a room's hint pin shows on the screen. A pin over a building that is on the screen is
 /// kept whole inside the window and clear of the pieces of the pages that lie over the works (the
 /// balance, the income pill, the gear, the upgrade panel), as a map keeps its markers inside the
-/// part of the map one sees: it moves the least way that does it, to just past the edge of what
-/// covered it. Pixels from the bottom-left; allocates nothing.
+/// part of the map one sees: it moves the least way that does it, to a given gap past the edge of
+/// what covered it. Pixels from the bottom-left; allocates nothing.
 /// </summary>
 public static class HintPlacement
 {
@@ -15,16 +15,17 @@ public static class HintPlacement
     /// <summary>
     /// How far to move a pin whose screen box is <paramref name="pin"/>, standing over a building at
     /// <paramref name="building"/>, so that it keeps <paramref name="margin"/> pixels from the window's
-    /// edges and from every one of <paramref name="covers"/>. Zero when it is clear already or when the
-    /// building is off the screen; only inside the window when no place clears every cover.
+    /// edges and <paramref name="coverMargin"/> pixels from every one of <paramref name="covers"/>. Zero
+    /// when it is clear already or when the building is off the screen; only inside the window when no
+    /// place clears every cover.
     /// </summary>
-    public static Vector2 Shift(Rect pin, Vector2 building, Vector2 screen, ReadOnlySpan<Rect> covers, float margin)
+    public static Vector2 Shift(Rect pin, Vector2 building, Vector2 screen, ReadOnlySpan<Rect> covers, float margin, float coverMargin)
     {
         var window = new Rect(0f, 0f, screen.X, screen.Y);
         if (!window.Contains(building)) return Vector2.Zero;
         var inside = IntoWindow(pin, window, margin);
         var moved = Moved(pin, inside);
-        if (IsClear(moved, covers, margin)) return inside;
+        if (IsClear(moved, covers, coverMargin)) return inside;
 
         // Just past each edge of each cover, the other way kept; the nearest place that clears them all.
         var best = inside;
@@ -32,19 +33,19 @@ public static class HintPlacement
         for (int i = 0; i < covers.Length; i++)
         {
             var c = covers[i];
-            Consider(new Vector2(inside.X, inside.Y + c.YMin - margin - moved.YMax), pin, window, covers, margin, ref best, ref nearest);
-            Consider(new Vector2(inside.X, inside.Y + c.YMax + margin - moved.YMin), pin, window, covers, margin, ref best, ref nearest);
-            Consider(new Vector2(inside.X + c.XMin - margin - moved.XMax, inside.Y), pin, window, covers, margin, ref best, ref nearest);
-            Consider(new Vector2(inside.X + c.XMax + margin - moved.XMin, inside.Y), pin, window, covers, margin, ref best, ref nearest);
+            Consider(new Vector2(inside.X, inside.Y + c.YMin - coverMargin - moved.YMax), pin, window, covers, margin, coverMargin, ref best, ref nearest);
+            Consider(new Vector2(inside.X, inside.Y + c.YMax + coverMargin - moved.YMin), pin, window, covers, margin, coverMargin, ref best, ref nearest);
+            Consider(new Vector2(inside.X + c.XMin - coverMargin - moved.XMax, inside.Y), pin, window, covers, margin, coverMargin, ref best, ref nearest);
+            Consider(new Vector2(inside.X + c.XMax + coverMargin - moved.XMin, inside.Y), pin, window, covers, margin, coverMargin, ref best, ref nearest);
         }
         return best;
     }
 
-    private static void Consider(Vector2 shift, Rect pin, Rect window, ReadOnlySpan<Rect> covers, float margin, ref Vector2 best, ref float nearest)
+    private static void Consider(Vector2 shift, Rect pin, Rect window, ReadOnlySpan<Rect> covers, float margin, float coverMargin, ref Vector2 best, ref float nearest)
     {
         var moved = Moved(pin, shift);
         float distance = shift.LengthSquared();
-        if (distance >= nearest || !IsInside(moved, window, margin) || !IsClear(moved, covers, margin)) return;
+        if (distance >= nearest || !IsInside(moved, window, margin) || !IsClear(moved, covers, coverMargin)) return;
         best = shift;
         nearest = distance;
     }
