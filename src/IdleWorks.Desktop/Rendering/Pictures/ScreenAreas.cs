@@ -3,15 +3,22 @@ using Raylib_cs;
 namespace IdleWorks.Desktop.Rendering.Pictures;
 
 /// <summary>
-/// Areas of the screen (top-left origin, pixels): overlapping ones join as they are marked, and
-/// <see cref="Finish"/> merges them into at most <see cref="Limit"/> (<see cref="MaximumAreas"/> unless
-/// chosen), clipped to the screen, or into the whole screen once they cover most of it. The areas never overlap, so a picture laid
-/// down area by area covers each pixel once. Allocates nothing once grown.
+/// Areas of the screen (top-left origin, pixels). An area marked over one already there joins it
+/// when their joint box adds little to what the two cover; where it would add much (a long belt's
+/// box and a pin's box crossing at a corner), only the parts of the new area outside the old one
+/// are added, so a frame paints the places that changed and not the empty corners of their joint
+/// box. <see cref="Finish"/> merges them into at most <see cref="Limit"/> (<see cref="MaximumAreas"/>
+/// unless chosen), clipped to the screen, or into the whole screen once they cover most of it. The
+/// areas never overlap, so a picture laid down area by area covers each pixel once. Allocates
+/// nothing once grown.
 /// </summary>
 public sealed class ScreenAreas
 {
     public const int MaximumAreas = 4;
     private const float WholeScreenShare = 0.6f;                        // past this much of the screen, paint it all at once
+    private const float JoinWasteShare = 0.05f;                         // two overlapping areas join when their joint box adds at most this share of what they cover
+    private const float SmallWaste = 64f * 64f;                         // or at most this many pixels: a sliver costs a call of its own for next to nothing
+    private const int DeepestSplit = 8;                                  // parts of parts: past this, overlapping areas simply join
 
     private readonly List<Rectangle> areas = new();
     private readonly int foldingAreas;                                   // past this many, join while marking, so that marking stays cheap
@@ -39,7 +46,7 @@ public sealed class ScreenAreas
     public void Mark(Rectangle area)
     {
         if (area.Width <= 0f || area.Height <= 0f) return;
-        areas.Add(JoinOverlapping(area));
+        MarkPart(area, 0);
         if (areas.Count > foldingAreas) JoinCheapestPair();
     }
 
@@ -80,6 +87,51 @@ public sealed class ScreenAreas
         float right = MathF.Max(a.X + a.Width, b.X + b.Width), bottom = MathF.Max(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(left, top, right - left, bottom - top);
     }
+
+    // Adds the area, joining the areas it overlaps where that wastes little and keeping to the
+    // outside of one where joining would waste much.
+    private void MarkPart(Rectangle area, int depth)
+    {
+        if (depth > DeepestSplit)
+        {
+            areas.Add(JoinOverlapping(area));
+            return;
+        }
+        for (int i = 0; i < areas.Count; i++)
+        {
+            var other = areas[i];
+            if (!Intersects(other, area)) continue;
+            if (Contains(other, area)) return;
+            var union = Union(other, area);
+            float covered = Area(other) + Area(area) - Area(Clip(area, other));
+            if (Area(union) - covered <= MathF.Max(SmallWaste, JoinWasteShare * covered))
+            {
+                areas.RemoveAt(i);
+                area = union;                                            // which may now reach areas met before
+                i = -1;
+                continue;
+            }
+            MarkAround(other, area, depth + 1);
+            return;
+        }
+        areas.Add(area);
+    }
+
+    // The parts of the area outside the other one: the bands above and below it, then left and right of it between them.
+    private void MarkAround(in Rectangle other, in Rectangle area, int depth)
+    {
+        float top = MathF.Max(area.Y, other.Y), bottom = MathF.Min(Bottom(area), Bottom(other));
+        if (area.Y < other.Y) MarkPart(new Rectangle(area.X, area.Y, area.Width, other.Y - area.Y), depth);
+        if (Bottom(area) > Bottom(other)) MarkPart(new Rectangle(area.X, Bottom(other), area.Width, Bottom(area) - Bottom(other)), depth);
+        if (area.X < other.X) MarkPart(new Rectangle(area.X, top, other.X - area.X, bottom - top), depth);
+        if (Right(area) > Right(other)) MarkPart(new Rectangle(Right(other), top, Right(area) - Right(other), bottom - top), depth);
+    }
+
+    private static bool Contains(in Rectangle outer, in Rectangle inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && Right(outer) >= Right(inner) && Bottom(outer) >= Bottom(inner);
+
+    private static float Right(in Rectangle r) => r.X + r.Width;
+    private static float Bottom(in Rectangle r) => r.Y + r.Height;
 
     // Takes out every area that overlaps the given one and returns their union with it; the joined
     // area may reach further areas, which join too.
