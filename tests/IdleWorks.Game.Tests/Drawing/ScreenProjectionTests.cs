@@ -57,4 +57,36 @@ public class ScreenProjectionTests
         var behind = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(camera.Position + (camera.Position - camera.Target)));
         Assert.Equal(new Rectangle(0f, 0f, 540f, 960f), screen.BoundsOf(box, behind, 2f));
     }
+
+    /// <summary>
+    /// A long beam set at a slant fills little of its screen box: its cover's two bands leave the empty
+    /// corners out, yet every point of the beam lands inside them, or a moved beam would leave pixels behind.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cameras))]
+    public void A_long_slanted_shape_is_covered_by_two_bands_that_hold_all_of_it_and_leave_its_box_s_corners_out(CameraProjection projection, float fovY, int width, int height)
+    {
+        var camera = Camera(projection, fovY);
+        var screen = new ScreenProjection(camera, width, height);
+        var box = new BoundingBox(new Vector3(-0.5f), new Vector3(0.5f));
+        var world = Matrix4x4.CreateScale(9f, 0.3f, 0.6f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(1f, 0.2f, -2f);
+
+        var cover = screen.CoverOf(box, Matrix4x4.Transpose(world), 2f);
+
+        Assert.True(cover.IsSplit);
+        float bands = cover.Upper.Width * cover.Upper.Height + cover.Lower.Width * cover.Lower.Height;
+        Assert.InRange(bands, 0f, 0.75f * cover.Bounds.Width * cover.Bounds.Height);
+        var random = new Random(3);
+        for (int i = 0; i < 2000; i++)
+        {
+            var local = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
+            var pixel = Raylib.GetWorldToScreenEx(Vector3.Transform(local, world), camera, width, height);
+            Assert.True(Inside(cover.Upper, pixel) || Inside(cover.Lower, pixel), $"{pixel} of the beam is outside {cover.Upper} and {cover.Lower}");
+        }
+        var small = screen.CoverOf(box, Matrix4x4.Transpose(Matrix4x4.CreateScale(0.2f)), 2f);
+        Assert.False(small.IsSplit);
+        Assert.Equal(screen.BoundsOf(box, Matrix4x4.Transpose(Matrix4x4.CreateScale(0.2f)), 2f), small.Bounds);
+    }
+
+    private static bool Inside(Rectangle r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 }

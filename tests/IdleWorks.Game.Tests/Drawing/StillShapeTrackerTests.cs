@@ -196,7 +196,7 @@ public class StillShapeTrackerTests
                 float x = float.Parse(cartFrame.TrimEnd('r'), System.Globalization.CultureInfo.InvariantCulture);
                 var shape = Visit(cart, At(x), cartFrame.EndsWith('r') ? painted : null);
                 Assert.Equal(ShapePlacement.Drawn, shape.Placement);
-                tracker.Drawn(shape, new Rectangle(x * 10f, 100f, 20f, 20f));
+                tracker.Drawn(shape, ShapeCover.Whole(new Rectangle(x * 10f, 100f, 20f, 20f)));
             }
             tracker.EndFrame(Width, Height);
         }

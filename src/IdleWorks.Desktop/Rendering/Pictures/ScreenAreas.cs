@@ -20,7 +20,8 @@ public sealed class ScreenAreas
     private const float SmallWaste = 64f * 64f;                         // or at most this many pixels: a sliver costs a call of its own for next to nothing
     private const int DeepestSplit = 8;                                  // parts of parts: past this, overlapping areas simply join
 
-    private readonly List<Rectangle> areas = new();
+    private const int SplitRoom = 16;                                    // room for the parts a mark may add before the areas fold
+    private readonly List<Rectangle> areas;
     private readonly int foldingAreas;                                   // past this many, join while marking, so that marking stays cheap
 
     /// <param name="limit">At most this many areas after <see cref="Finish"/>: more areas cost more calls, fewer paint more pixels.</param>
@@ -28,6 +29,7 @@ public sealed class ScreenAreas
     {
         Limit = Math.Max(1, limit);
         foldingAreas = 2 * Limit;
+        areas = new List<Rectangle>(foldingAreas + SplitRoom);          // grown once here, not in a frame
     }
 
     public int Limit { get; }

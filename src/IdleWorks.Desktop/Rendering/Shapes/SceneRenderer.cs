@@ -195,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
             if (offered && !keptAway) for (int p = 0; p < count; p++) placed.Add(new PlacedPass(looks[p], model, bounds));
             else if (!keptAway) for (int p = 0; p < count; p++) batches.Add(looks[p], model);
             if (KeepsStillShapes && drawnSingly)                         // the rest of the drawn ones are in the kept shapes' redrawn areas
-                drawnNow.Mark(projection.BoundsOf(drawer.Meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin));
+                projection.CoverOf(drawer.Meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin).MarkInto(drawnNow);
         }
         if (KeepsStillShapes) drawnNow.Finish(engine.Screen.Width, engine.Screen.Height);
     }

@@ -54,8 +54,9 @@ public sealed class KeptShapes : IDisposable
         drawnBounds = default;
         if (shape.Placement == ShapePlacement.Drawn)
         {
-            drawnBounds = projection.BoundsOf(meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin);
-            tracker.Drawn(shape, drawnBounds);
+            var cover = projection.CoverOf(meshes.Box(renderer.Mesh), model, ScreenProjection.ShapeMargin);
+            drawnBounds = cover.Bounds;
+            tracker.Drawn(shape, cover);
             return false;
         }
         if (shape.Placement == ShapePlacement.Added)

@@ -16,7 +16,7 @@ public sealed class ShapeRecord
     public bool Kept { get; internal set; }                     // its passes are in the kept picture
     public ShapePlacement Placement { get; internal set; }      // this frame's decision
     public Rectangle Bounds { get; set; }                       // where it lies in the picture while kept, set by the renderer
-    public Rectangle DrawnBounds { get; internal set; }         // where it was drawn into the frame the last time it was
+    public ShapeCover DrawnCover { get; internal set; }         // where it was drawn into the frame the last time it was
     internal int SeenFrame;
     internal int DrawnFrame = int.MinValue;
 

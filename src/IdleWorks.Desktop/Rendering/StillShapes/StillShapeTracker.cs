@@ -104,19 +104,19 @@ public sealed class StillShapeTracker
 
     /// <summary>
     /// The shape, visited this frame and placed <see cref="ShapePlacement.Drawn"/>, is drawn into the
-    /// frame within <paramref name="bounds"/>: unless it was drawn so in the last frame, its old and
+    /// frame within <paramref name="cover"/>: unless it was drawn so in the last frame, its old and
     /// new places are marked in <see cref="Redrawn"/>.
     /// </summary>
-    public void Drawn(ShapeRecord shape, in Rectangle bounds)
+    public void Drawn(ShapeRecord shape, in ShapeCover cover)
     {
         bool drawnLastFrame = shape.DrawnFrame == frame - 1;
-        if (!drawnLastFrame || shape.StillFrames == 0 || !SameArea(shape.DrawnBounds, bounds))
+        if (!drawnLastFrame || shape.StillFrames == 0 || !SameCover(shape.DrawnCover, cover))
         {
-            redrawn.Mark(bounds);
-            if (drawnLastFrame) redrawn.Mark(shape.DrawnBounds);
+            cover.MarkInto(redrawn);
+            if (drawnLastFrame) shape.DrawnCover.MarkInto(redrawn);
         }
         shape.DrawnFrame = frame;
-        shape.DrawnBounds = bounds;
+        shape.DrawnCover = cover;
     }
 
     /// <summary>
@@ -127,7 +127,7 @@ public sealed class StillShapeTracker
     {
         foreach (var (renderer, shape) in shapes)
         {
-            if (shape.DrawnFrame == frame - 1) redrawn.Mark(shape.DrawnBounds);
+            if (shape.DrawnFrame == frame - 1) shape.DrawnCover.MarkInto(redrawn);
             if (shape.SeenFrame == frame) continue;
             if (shape.Kept) Remove(shape);
             shape.StillFrames = 0;
@@ -166,6 +166,8 @@ public sealed class StillShapeTracker
     }
 
     // The library's rectangle compares only as an object, which would box it.
+    private static bool SameCover(in ShapeCover a, in ShapeCover b) => SameArea(a.Bounds, b.Bounds) && SameArea(a.Upper, b.Upper) && SameArea(a.Lower, b.Lower);
+
     private static bool SameArea(in Rectangle a, in Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
 
     private static bool Same(ShapeRecord shape, ReadOnlySpan<PassLook> looks, in Matrix4x4 model)
@@ -190,7 +192,7 @@ public sealed class StillShapeTracker
         shape.Kept = false;
         shape.PassCount = 0;
         shape.Bounds = default;
-        shape.DrawnBounds = default;
+        shape.DrawnCover = default;
         shape.DrawnFrame = int.MinValue;
     }
 }
