@@ -12,7 +12,12 @@ public sealed class Material(string name, Color color)
     public Vector2 TextureScale { get; set; } = Vector2.One;
     public bool Unlit { get; set; }                                      // drawn at full colour, no shading (glows, highlights)
 
-    public Material Copy() => new(Name, Color) { Texture = Texture, TextureOffset = TextureOffset, TextureScale = TextureScale, Unlit = Unlit };
+    public Material Copy()                                               // a material of its own with every setting of this one
+    {
+        var copy = new Material(Name, Color);
+        copy.CopyFrom(this);
+        return copy;
+    }
 
     public void CopyFrom(Material other)                                 // takes on every setting of the other
     {
