@@ -165,7 +165,7 @@ public sealed class StillShapeTracker
         KeptCount--;
     }
 
-    // The library's rectangle compares only as an object, which would box it.
+    // The library's rectangle compares only as an object, which would box it: covers and areas compare field by field.
     private static bool SameCover(in ShapeCover a, in ShapeCover b) => SameArea(a.Bounds, b.Bounds) && SameArea(a.Upper, b.Upper) && SameArea(a.Lower, b.Lower);
 
     private static bool SameArea(in Rectangle a, in Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
