@@ -14,6 +14,7 @@ public static class BenchWindow
     public static void Open(int width, int height, string title)
     {
         HoldDisplay();
+        SoftwareRasterThreads.ChooseFor(width, height);     // as the game does for its window
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(FrameDrawer.WindowFlags);
         Raylib.InitWindow(width, height, title);

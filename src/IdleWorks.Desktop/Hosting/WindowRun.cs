@@ -42,6 +42,7 @@ public static class WindowRun
                 return ExitCodes.BadArguments;
             }
         }
+        SoftwareRasterThreads.ChooseFor(options.Width, options.Height);  // before any thread of ours could read the environment
         using var display = DisplayProbe.Open(out string noWindow);   // held open until the window is closed
         if (display == null)
         {

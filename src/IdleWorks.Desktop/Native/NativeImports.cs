@@ -35,6 +35,9 @@ internal static partial class NativeImports
     [LibraryImport("libc", EntryPoint = "close")]
     public static partial int Close(int fd);
 
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int SetEnvironment(string name, string value, int overwrite);   // seen by native libraries, which the runtime's own copy is not
+
     [LibraryImport("libc", EntryPoint = "gettid")]
     public static partial int GetThreadId();                               // this thread's id for the kernel (Linux)
 
