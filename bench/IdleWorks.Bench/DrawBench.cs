@@ -36,6 +36,7 @@ public static class DrawBench
                 Row("floor", floor, floor);
                 foreach (var scene in options.DrawnScenes) Scene(options, scene, width, height, redrawAll, floor);
                 Panning(options.DrawnScenes[0], width, height, redrawAll, floor, options.Frames);
+                Row("floor again", Floor(width, height, options.Frames), floor);   // how far the machine's own speed moved meanwhile
                 if ((width, height) == options.Sizes[0]) BesideTheRunsAhead(options.DrawnScenes[0], width, height, redrawAll, floor);
             }
             finally
