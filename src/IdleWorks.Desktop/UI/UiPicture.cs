@@ -15,7 +15,7 @@ public sealed class UiPicture : IDisposable
 
     // OpenGL's blend factors and equation: colour weighted by its alpha on the way in, alpha summed.
     private const int One = 1, SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, Add = 0x8006;
-    private static readonly Color Clear = new(0, 0, 0, 0);
+    public static readonly Color Clear = new(0, 0, 0, 0);                 // nothing: no colour and no cover
 
     private readonly OffscreenPicture picture = new();
 
@@ -26,8 +26,7 @@ public sealed class UiPicture : IDisposable
     public void BeginArea(in Rectangle area)
     {
         picture.BeginArea(area, Scale, Clear);
-        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BlendPainted();
         Rlgl.PushMatrix();
         Rlgl.Scalef(Scale, Scale, 1f);
     }
@@ -37,6 +36,20 @@ public sealed class UiPicture : IDisposable
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         picture.EndArea();
+    }
+
+    /// <summary>Blends what is drawn next as graphics are painted into a premultiplied picture: colour in plain alpha, weighted by it.</summary>
+    public static void BlendPainted()
+    {
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Blends what is drawn next as a picture that already holds premultiplied colour (a kept label).</summary>
+    public static void BlendPremultiplied()
+    {
+        Rlgl.SetBlendFactorsSeparate(One, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>The picture itself, <see cref="Scale"/> times the window's size, to be laid over the scene as the frame is composed.</summary>

@@ -28,16 +28,17 @@ public sealed class UiRenderer : IDisposable
     private readonly List<IGraphicPainter> painters = new();
     private readonly Dictionary<Type, IGraphicPainter> painterOf = new();
     private readonly HashSet<Type> unpainted = new();
-    private readonly TextPainter text = new();
+    private readonly TextPainter text;
     private readonly List<Placed> placed = new();
     private readonly UiChangeTracker changes = new();
     private readonly UiPicture picture = new();
     private readonly bool repaintEveryFrame;
 
-    /// <param name="repaintEveryFrame">Paint the whole UI every frame: slower, and the measure the kept picture must match.</param>
+    /// <param name="repaintEveryFrame">Paint the whole UI every frame, every label drawn directly: slower, and the measure the kept pictures must match.</param>
     public UiRenderer(bool repaintEveryFrame = false)
     {
         this.repaintEveryFrame = repaintEveryFrame;
+        text = new TextPainter { KeepsPictures = !repaintEveryFrame };   // painted whole, every label is drawn as it stands
         Register(new ImagePainter());
         Register(new SliderPainter());
         Register(text);
@@ -106,6 +107,13 @@ public sealed class UiRenderer : IDisposable
     private void Repaint(float width, float height)
     {
         var areas = changes.Changed;
+        for (int i = 0; i < placed.Count; i++)
+            for (int a = 0; a < areas.Count; a++)
+                if (ScreenAreas.Intersects(placed[i].Bounds, areas[a]))
+                {
+                    placed[i].Painter.Prepare(placed[i].Look);                 // before the UI's picture is drawn into: it may draw a picture of its own
+                    break;
+                }
         float painted = 0f;
         for (int a = 0; a < areas.Count; a++)
         {

@@ -127,10 +127,20 @@ public sealed class DrawingSmokeTest : IDisposable
         return sum / (3.0 * a.Pixels.Length);
     }
 
+    // Pixels that differ by more than rounding. A frame drawn whole draws each outlined label directly,
+    // nine lines blended one by one; a kept frame lays the label's own picture in one blend, which can
+    // round a channel by up to 2 where the label stands over a panel.
+    private const int Rounding = 2;
+
     private static int Differing(PngPicture a, PngPicture b)
     {
         int differing = 0;
-        for (int i = 0; i < a.Pixels.Length; i++) if (a.Pixels[i] != b.Pixels[i]) differing++;
+        for (int i = 0; i < a.Pixels.Length; i++)
+        {
+            if (a.Pixels[i] == b.Pixels[i]) continue;
+            for (int shift = 0; shift < 32; shift += 8)
+                if (Math.Abs((int)((a.Pixels[i] >> shift) & 0xFF) - (int)((b.Pixels[i] >> shift) & 0xFF)) > Rounding) { differing++; break; }
+        }
         return differing;
     }
 

@@ -42,6 +42,8 @@ public abstract class GraphicPainter<TGraphic, TLook> : IGraphicPainter
 
     public bool SameLook(int lastFrameSlot, int thisFrameSlot) => lastLooks[lastFrameSlot].Equals(looks[thisFrameSlot]);
 
+    public void Prepare(int slot) => Prepare(CollectionsMarshal.AsSpan(looks)[slot]);
+
     public void Paint(int slot) => Draw(CollectionsMarshal.AsSpan(looks)[slot]);
 
     public virtual void Dispose()
@@ -54,6 +56,11 @@ public abstract class GraphicPainter<TGraphic, TLook> : IGraphicPainter
     /// (window pixels, top-left origin).
     /// </summary>
     protected abstract bool Layout(TGraphic graphic, in UiDrawItem item, float screenHeight, out TLook look, out Rectangle bounds);
+
+    /// <summary>Readies a look about to be drawn, outside the UI's picture (a picture of the painter's own drawn anew); most looks need nothing.</summary>
+    protected virtual void Prepare(in TLook look)
+    {
+    }
 
     /// <summary>Draws a look into the UI's picture; reads nothing but the look.</summary>
     protected abstract void Draw(in TLook look);

@@ -23,6 +23,7 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     };
 
     private readonly Dictionary<TextLabel, LabelText> texts = new();
+    private readonly Dictionary<LabelText, LabelPicture> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextLabel> forgotten = new(SpareTexts);
     private readonly Stack<LabelText> spare = new(SpareTexts);                      // texts of forgotten labels, kept for the next new one
     private readonly bool ownsFonts;
@@ -40,6 +41,8 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
         this.bold = bold;
     }
 
+    public bool KeepsPictures { get; init; } = true;                      // outlined labels are laid from pictures of their own
+
     public Log? Log { get; set; }                                          // where the font's choice is reported; the drawing engine's log
 
     public string FontSource => regular?.Source ?? "not loaded yet";       // the file the labels are drawn with
@@ -55,6 +58,8 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     {
         foreach (var text in texts.Values) text.Dispose();
         texts.Clear();
+        foreach (var picture in pictures.Values) picture.Dispose();
+        pictures.Clear();
         while (spare.Count > 0) spare.Pop().Dispose();
         if (!ownsFonts) return;
         if (bold != null && bold != regular) bold.Dispose();
@@ -97,7 +102,22 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
         return true;
     }
 
+    protected override void Prepare(in TextLook look)
+    {
+        if (look.OutlineWidth <= 0f || !KeepsPictures) return;
+        if (!pictures.TryGetValue(look.Text, out var picture)) pictures.Add(look.Text, picture = new LabelPicture());
+        if (picture.Holds(look) || !picture.BeginDrawing(look, out var shift)) return;
+        DrawLine(look with { Position = look.Position + shift });
+        picture.EndDrawing();
+    }
+
     protected override void Draw(in TextLook look)
+    {
+        if (look.OutlineWidth > 0f && pictures.TryGetValue(look.Text, out var picture) && picture.Holds(look)) picture.LayInto(look);
+        else DrawLine(look);
+    }
+
+    private static void DrawLine(in TextLook look)
     {
         var font = look.Font.Font;
         var utf8 = look.Text.Utf8;
@@ -131,6 +151,7 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
         {
             var text = texts[forgotten[i]];
             texts.Remove(forgotten[i]);
+            if (pictures.Remove(text, out var picture)) picture.Dispose();   // a text passed on to another label must not show this one's picture
             if (spare.Count < SpareTexts) { text.Forget(); spare.Push(text); }
             else text.Dispose();
         }
