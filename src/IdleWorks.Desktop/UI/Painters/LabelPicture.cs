@@ -13,7 +13,7 @@ namespace IdleWorks.Desktop.UI.Painters;
 /// </summary>
 public sealed unsafe class LabelPicture : IDisposable
 {
-    private RenderTexture2D drawing;                                      // where the label is drawn
+    private RenderTexture2D drawing;                                      // where the label is drawn, only while it is
     private Texture2D laid;                                               // a plain copy of it, laid into the UI's picture
     private bool drawingLoaded, laidLoaded, holds;
     private TextLook held;                                                // what the picture shows, its place left out
@@ -35,7 +35,9 @@ public sealed unsafe class LabelPicture : IDisposable
         int height = ((int)MathF.Ceiling(bounds.Y + bounds.Height) - (int)top) * UiPicture.Scale;
         shift = new Vector2(-left, -top);
         holds = false;
-        if (!FitDrawing(Math.Max(1, width), Math.Max(1, height))) return false;
+        drawing = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        drawingLoaded = drawing.Id != 0;
+        if (!drawingLoaded) return false;
         corner = new Vector2(left, top) - look.Position;
         held = look with { Position = default };
         Raylib.BeginTextureMode(drawing);
@@ -67,6 +69,8 @@ public sealed unsafe class LabelPicture : IDisposable
             if (laidLoaded) Raylib.SetTextureFilter(laid, TextureFilter.Point);    // laid pixel for pixel
         }
         Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(drawing);                              // made again for the next change, which is rare
+        drawingLoaded = false;
         holds = laidLoaded;
     }
 
@@ -87,14 +91,5 @@ public sealed unsafe class LabelPicture : IDisposable
         if (drawingLoaded) Raylib.UnloadRenderTexture(drawing);
         if (laidLoaded) Raylib.UnloadTexture(laid);
         drawingLoaded = laidLoaded = holds = false;
-    }
-
-    private bool FitDrawing(int width, int height)
-    {
-        if (drawingLoaded && drawing.Texture.Width == width && drawing.Texture.Height == height) return true;
-        if (drawingLoaded) Raylib.UnloadRenderTexture(drawing);
-        drawing = Raylib.LoadRenderTexture(width, height);
-        drawingLoaded = drawing.Id != 0;
-        return drawingLoaded;
     }
 }
