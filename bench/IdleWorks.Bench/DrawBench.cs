@@ -17,7 +17,7 @@ namespace IdleWorks.Bench;
 public static class DrawBench
 {
     private const float Frame = 1f / 60f;
-    private const int SceneWarmup = 1200;                               // 20 s drawn: a sale and its "+N" come and go before the measured frames
+    private const int SceneWarmup = 1200;                               // 20 s drawn: past the first sale; later ones, every 20-odd s, may fall in the measured frames, as in play
 
     public static void Run(BenchOptions options)
     {
