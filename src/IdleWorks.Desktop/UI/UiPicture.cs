@@ -26,16 +26,30 @@ public sealed class UiPicture : IDisposable
     public void BeginArea(in Rectangle area)
     {
         picture.BeginArea(area, Scale, Clear);
+        BeginPainting();
+    }
+
+    public void EndArea()
+    {
+        EndPainting();
+        picture.EndArea();
+    }
+
+    /// <summary>
+    /// Starts painting graphics, placed in window pixels, into the premultiplied picture at
+    /// <see cref="Scale"/> that is being drawn into (this one, or a label's own picture).
+    /// </summary>
+    public static void BeginPainting()
+    {
         BlendPainted();
         Rlgl.PushMatrix();
         Rlgl.Scalef(Scale, Scale, 1f);
     }
 
-    public void EndArea()
+    public static void EndPainting()
     {
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
-        picture.EndArea();
     }
 
     /// <summary>Blends what is drawn next as graphics are painted into a premultiplied picture: colour in plain alpha, weighted by it.</summary>

@@ -42,9 +42,7 @@ public sealed unsafe class LabelPicture : IDisposable
         held = look with { Position = default };
         Raylib.BeginTextureMode(drawing);
         Raylib.ClearBackground(UiPicture.Clear);
-        UiPicture.BlendPainted();
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(UiPicture.Scale, UiPicture.Scale, 1f);
+        UiPicture.BeginPainting();
         return true;
     }
 
@@ -55,8 +53,7 @@ public sealed unsafe class LabelPicture : IDisposable
     /// </summary>
     public void EndDrawing()
     {
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
+        UiPicture.EndPainting();
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(drawing.Texture);
         bool sameSize = laidLoaded && laid.Width == image.Width && laid.Height == image.Height;
