@@ -81,7 +81,7 @@ public static class WindowRun
         SavedProgress.Attach(engine);
         PlayerForecast.Attach(engine);
         if (!screenshot) engine.InputSource = new WindowInput();
-        else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen);
+        else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen, Raylib.SetWindowSize);
         PlayerWindowLoop.KeepScreenSize(engine);
         AudioRecording? recording = null;
         if (options.RecordAudioPath != null && (recording = AudioRecording.Start(engine, options.RecordAudioPath, out string error)) == null)

@@ -15,11 +15,13 @@ namespace IdleWorks.Desktop.Input;
 ///   200 drag 100 500 300 500 20   the pointer moves there in 20 frames, one step a frame from 200 on
 ///   300 wheel -1            the wheel turns one notch towards the player
 ///   400 key Escape          a key is pressed
+///   500 size 1080 1920      the player makes the window this size (in a window only)
 /// </summary>
 public sealed class InputScript
 {
-    public const string Commands = "move X Y, down, up, drag X0 Y0 X1 Y1 FRAMES, wheel NOTCHES, key NAME";
+    public const string Commands = "move X Y, down, up, drag X0 Y0 X1 Y1 FRAMES, wheel NOTCHES, key NAME, size WIDTH HEIGHT";
     private const int MaxDragFrames = 100_000;
+    private const int MaxWindowSide = 16_384;
 
     private readonly Dictionary<int, List<ScriptAction>> byFrame = new();
 
@@ -88,6 +90,10 @@ public sealed class InputScript
                 if (!Enum.TryParse<Key>(arguments[0], ignoreCase: false, out var key) || key == Key.None || !Enum.IsDefined(key))
                     throw new FormatException($"unknown key '{arguments[0]}'; keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))}");
                 Add(frame, new ScriptAction(ScriptActionKind.Key, Key: key));
+                break;
+            case "size":
+                Expect(arguments, 2, "size WIDTH HEIGHT");
+                Add(frame, new ScriptAction(ScriptActionKind.Size, new Vector2(Whole(arguments[0], "the width", 1, MaxWindowSide), Whole(arguments[1], "the height", 1, MaxWindowSide))));
                 break;
             default:
                 throw new FormatException($"unknown command '{command}'; commands: {Commands}");

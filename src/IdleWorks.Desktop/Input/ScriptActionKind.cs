@@ -8,4 +8,5 @@ public enum ScriptActionKind
     Up,         // and comes up
     Wheel,      // the wheel turns by Value notches
     Key,        // a key is pressed
+    Size,       // the window is made Position.X by Position.Y pixels
 }

@@ -8,19 +8,22 @@ namespace IdleWorks.Desktop.Input;
 /// Plays an <see cref="InputScript"/> in place of the player, one frame per <see cref="Fill"/>, the
 /// way <see cref="WindowInput"/> reports the real mouse: positions become pixels from the bottom-left
 /// of the picture, and the left button is also finger 0 (Began, then Moved or Stationary, then Ended).
+/// A new window size goes to <c>resize</c>, which makes the window that size; without one it is left out.
 /// </summary>
 public sealed class ScriptPlayer : IInputSource
 {
     private readonly InputScript script;
     private readonly ScreenInfo screen;
+    private readonly Action<int, int>? resize;
     private Vector2 pointer, lastPointer;                                  // top-left pixels
     private bool held, fingerDown;
     private int frame;
 
-    public ScriptPlayer(InputScript script, ScreenInfo screen)
+    public ScriptPlayer(InputScript script, ScreenInfo screen, Action<int, int>? resize = null)
     {
         this.script = script;
         this.screen = screen;
+        this.resize = resize;
     }
 
     public void Fill(InputState input)
@@ -38,6 +41,7 @@ public sealed class ScriptPlayer : IInputSource
                 case ScriptActionKind.Up: held = false; break;
                 case ScriptActionKind.Wheel: wheel += action.Value; break;
                 case ScriptActionKind.Key: input.PressKey(action.Key); break;
+                case ScriptActionKind.Size: resize?.Invoke((int)action.Position.X, (int)action.Position.Y); break;
             }
         }
         var position = FromBottomLeft(pointer);

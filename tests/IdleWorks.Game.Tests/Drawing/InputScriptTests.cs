@@ -19,14 +19,16 @@ public class InputScriptTests
             "120 down",
             "124 up",
             "300 wheel -1.5",
-            "400 key Escape");
+            "400 key Escape",
+            "450 size 1080 1920");
 
         Assert.Equal([new ScriptAction(ScriptActionKind.Move, new Vector2(227f, 544f)), new ScriptAction(ScriptActionKind.Down)], script.At(120));
         Assert.Equal([new ScriptAction(ScriptActionKind.Up)], script.At(124));
         Assert.Equal([new ScriptAction(ScriptActionKind.Wheel, Value: -1.5f)], script.At(300));
         Assert.Equal([new ScriptAction(ScriptActionKind.Key, Key: Key.Escape)], script.At(400));
+        Assert.Equal([new ScriptAction(ScriptActionKind.Size, new Vector2(1080f, 1920f))], script.At(450));
         Assert.Empty(script.At(121));
-        Assert.Equal(400, script.LastFrame);
+        Assert.Equal(450, script.LastFrame);
     }
 
     [Fact]
@@ -50,6 +52,9 @@ public class InputScriptTests
     [InlineData("10 down now", "line 1: write it as 'down'")]
     [InlineData("10 drag 0 0 5 5 0", "line 1: the frames of a drag must be a whole number")]
     [InlineData("10 key Esc", "line 1: unknown key 'Esc'")]
+    [InlineData("10 size 1080", "line 1: write it as 'size WIDTH HEIGHT'")]
+    [InlineData("10 size 0 1920", "line 1: the width must be a whole number from 1 to 16384")]
+    [InlineData("10 size 1080 wide", "line 1: the height must be a whole number")]
     [InlineData("10 key None", "line 1: unknown key 'None'")]
     [InlineData("10 wheel NaN", "line 1: the notches must be a number")]
     public void A_line_it_cannot_read_names_the_file_the_line_and_the_fault(string line, string message)
@@ -63,7 +68,8 @@ public class InputScriptTests
     public void The_player_presses_drags_and_releases_finger_0_in_pixels_from_the_bottom_left()
     {
         var screen = new ScreenInfo { Width = 540, Height = 960 };
-        var player = new ScriptPlayer(Parse("2 move 100 900", "2 down", "3 move 110 890", "5 up", "6 key Escape", "6 wheel 2"), screen);
+        var sizes = new List<(int, int)>();
+        var player = new ScriptPlayer(Parse("2 move 100 900", "2 down", "3 move 110 890", "5 up", "6 key Escape", "6 wheel 2", "7 size 1920 1080"), screen, (w, h) => sizes.Add((w, h)));
         var frames = new List<InputState>();
         for (int f = 1; f <= 7; f++)
         {
@@ -84,5 +90,6 @@ public class InputScriptTests
         Assert.Equal(2f, frames[5].ScrollDelta);
         Assert.False(frames[6].GetKeyDown(Key.Escape));
         Assert.Equal(0f, frames[6].ScrollDelta);
+        Assert.Equal([(1920, 1080)], sizes);                             // asked for once, on its own frame
     }
 }
