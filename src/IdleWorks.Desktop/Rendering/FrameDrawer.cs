@@ -27,7 +27,7 @@ public sealed class FrameDrawer : IDisposable
     private readonly ComposedFrame composed = new();
     private readonly ScreenAreas recomposed = new(SceneRenderer.ChangedAreas + ScreenAreas.MaximumAreas);
     private readonly WindowPresenter presenter;
-    private bool showingWhole = true, wasFocused;
+    private bool showingWhole = true, wasFocused, swapped;
     private int shownHeight, windowWidth, windowHeight;
 
     /// <param name="redrawAll">Draw every frame whole, keeping no picture of still shapes or of the UI.</param>
@@ -62,6 +62,7 @@ public sealed class FrameDrawer : IDisposable
         if (Raylib.IsWindowFocused() != wasFocused || resized) presenter.ShowWholeNext();   // it may have been covered
         wasFocused = Raylib.IsWindowFocused();
         bool fresh = direct ? FitWindow(width, height, resized) : composed.Fit(width, height);
+        if (direct) KeepBackBufferInStep(fresh);
         FindRecomposed(fresh, width, height);
         showingWhole = presenter.TakesWholeFrame();
         shownHeight = height;
@@ -103,12 +104,21 @@ public sealed class FrameDrawer : IDisposable
         recomposed.Finish(width, height);
     }
 
-    // The window's back buffer keeps the frame while it keeps its size: a new one holds nothing.
+    // The window's back buffer keeps the frame while it keeps its size: a new one holds nothing, and
+    // neither does the one after a swap.
     private bool FitWindow(int width, int height, bool resized)
     {
-        bool fresh = resized || width != windowWidth || height != windowHeight;
+        bool fresh = resized || swapped || width != windowWidth || height != windowHeight;
         (windowWidth, windowHeight) = (width, height);
         return fresh;
+    }
+
+    // A frame of a new size (or the first) is swapped, so that the driver takes the window's new size
+    // for its back buffer; the frame after it is drawn whole into that back buffer.
+    private void KeepBackBufferInStep(bool fresh)
+    {
+        swapped = fresh && !swapped;
+        if (swapped) presenter.SwapNext();
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

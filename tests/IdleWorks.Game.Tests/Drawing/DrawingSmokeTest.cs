@@ -115,6 +115,29 @@ public sealed class DrawingSmokeTest : IDisposable
         }
     }
 
+    /// <summary>
+    /// A window the player makes larger and then smaller again holds nothing of the frames before in
+    /// its new pictures: the scene and the UI are drawn whole at the new size, and the frames built
+    /// from kept pictures after that are those drawn whole.
+    /// </summary>
+    [WindowFact]
+    public void After_the_player_resizes_the_window_frames_built_from_kept_pictures_match_frames_drawn_whole()
+    {
+        string script = Path.Combine(folder, "resize.txt");
+        File.WriteAllLines(script, ["150 size 1080 1920", "300 size 540 960"]);
+        string[] more = ["--input-script", script, "--shots-at", "160,290"];
+
+        var kept = Shot("resize-kept", redrawAll: false, 360, more);
+        var whole = Shot("resize-whole", redrawAll: true, 360, more);
+
+        foreach (var (frame, a, b, pixels) in new[] { (160, Step("resize-kept", 160), Step("resize-whole", 160), 4), (290, Step("resize-kept", 290), Step("resize-whole", 290), 4), (360, kept, whole, 1) })
+        {
+            Assert.Equal(pixels == 4 ? (1080, 1920) : (540, 960), (a.Width, a.Height));
+            int differing = Differing(a, b);
+            Assert.True(differing <= TouchingFacePixels * pixels, $"frame {frame}: {differing} pixels differ from the frame drawn whole");
+        }
+    }
+
     private PngPicture Step(string name, int frame) => PngPicture.Read(WindowRun.ShotPath(Path.Combine(folder, name + ".png"), frame));
 
     // The mean difference of the two pictures' colour channels, 0-255.
