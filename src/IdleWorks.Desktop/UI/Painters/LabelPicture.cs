@@ -17,10 +17,27 @@ public sealed unsafe class LabelPicture : IDisposable
     private Texture2D laid;                                               // a plain copy of it, laid into the UI's picture
     private bool drawingLoaded, laidLoaded, holds;
     private TextLook held;                                                // what the picture shows, its place left out
+    private TextLook lastPainted;                                         // the look last offered, its place left out
+    private bool painted;
     private Vector2 corner;                                               // the picture's top-left corner from the line's, in window pixels
 
     /// <summary>True when the picture shows this look, wherever the look stands.</summary>
     public bool Holds(in TextLook look) => holds && held.Equals(look with { Position = default });
+
+    /// <summary>
+    /// Whether a picture is worth making for <paramref name="look"/>, offered once for each frame the
+    /// label is painted in: only when it was offered before, in an earlier frame, as it is now. A look
+    /// painted for the first time is drawn directly. The balance changes with a sale and then stands,
+    /// so it never needs a picture; a rising "+N" gets one on its second frame. Making a picture waits
+    /// for the renderer and reads the picture back, and the frame of a sale has enough to do.
+    /// </summary>
+    public bool WorthMaking(in TextLook look)
+    {
+        var shape = look with { Position = default };
+        bool again = painted && lastPainted.Equals(shape);
+        (painted, lastPainted) = (true, shape);
+        return again;
+    }
 
     /// <summary>
     /// Starts drawing <paramref name="look"/> into an emptied picture of its bounds; draw the look moved

@@ -106,7 +106,7 @@ public sealed unsafe class TextPainter : GraphicPainter<TextLabel, TextLook>
     {
         if (look.OutlineWidth <= 0f || !KeepsPictures) return;
         if (!pictures.TryGetValue(look.Text, out var picture)) pictures.Add(look.Text, picture = new LabelPicture());
-        if (picture.Holds(look) || !picture.BeginDrawing(look, out var shift)) return;
+        if (picture.Holds(look) || !picture.WorthMaking(look) || !picture.BeginDrawing(look, out var shift)) return;
         DrawLine(look with { Position = look.Position + shift });
         picture.EndDrawing();
     }
