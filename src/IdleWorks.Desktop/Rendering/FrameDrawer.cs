@@ -62,7 +62,6 @@ public sealed class FrameDrawer : IDisposable
         if (Raylib.IsWindowFocused() != wasFocused || resized) presenter.ShowWholeNext();   // it may have been covered
         wasFocused = Raylib.IsWindowFocused();
         bool fresh = direct ? FitWindow(width, height, resized) : composed.Fit(width, height);
-        if (direct) KeepBackBufferInStep(fresh);
         FindRecomposed(fresh, width, height);
         showingWhole = presenter.TakesWholeFrame();
         shownHeight = height;
@@ -105,20 +104,16 @@ public sealed class FrameDrawer : IDisposable
     }
 
     // The window's back buffer keeps the frame while it keeps its size: a new one holds nothing, and
-    // neither does the one after a swap.
+    // neither does the one after a swap. A frame of a new size (or the first) is swapped, so that the
+    // driver takes the window's new size for its back buffer; the frame after it is drawn whole into
+    // that back buffer, which the driver has taken at the window's size by then.
     private bool FitWindow(int width, int height, bool resized)
     {
         bool fresh = resized || swapped || width != windowWidth || height != windowHeight;
         (windowWidth, windowHeight) = (width, height);
-        return fresh;
-    }
-
-    // A frame of a new size (or the first) is swapped, so that the driver takes the window's new size
-    // for its back buffer; the frame after it is drawn whole into that back buffer.
-    private void KeepBackBufferInStep(bool fresh)
-    {
         swapped = fresh && !swapped;
         if (swapped) presenter.SwapNext();
+        return fresh;
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

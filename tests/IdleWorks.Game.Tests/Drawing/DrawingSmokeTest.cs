@@ -130,11 +130,11 @@ public sealed class DrawingSmokeTest : IDisposable
         var kept = Shot("resize-kept", redrawAll: false, 360, more);
         var whole = Shot("resize-whole", redrawAll: true, 360, more);
 
-        foreach (var (frame, a, b, pixels) in new[] { (160, Step("resize-kept", 160), Step("resize-whole", 160), 4), (290, Step("resize-kept", 290), Step("resize-whole", 290), 4), (360, kept, whole, 1) })
+        foreach (var (frame, a, b, width, height) in new[] { (160, Step("resize-kept", 160), Step("resize-whole", 160), 1080, 1920), (290, Step("resize-kept", 290), Step("resize-whole", 290), 1080, 1920), (360, kept, whole, 540, 960) })
         {
-            Assert.Equal(pixels == 4 ? (1080, 1920) : (540, 960), (a.Width, a.Height));
+            Assert.Equal((width, height), (a.Width, a.Height));
             int differing = Differing(a, b);
-            Assert.True(differing <= TouchingFacePixels * pixels, $"frame {frame}: {differing} pixels differ from the frame drawn whole");
+            Assert.True(differing <= TouchingFacePixels * width * height / (540 * 960), $"frame {frame}: {differing} pixels differ from the frame drawn whole");
         }
     }
 

@@ -8,8 +8,8 @@ namespace IdleWorks.Desktop.UI.Painters;
 /// a label painted again every frame (a sale's rising "+N") drew nine lines a frame, which on a
 /// software renderer cost more than the rest of the UI. The label is drawn once into a picture of its
 /// own, at the UI picture's scale and in whole pixels, and laid from there in one copy: the same
-/// pixels but for the rounding of one blend against nine. It is drawn again when anything but the
-/// label's place changes.
+/// pixels but for the rounding of one blend against nine. It is drawn once a look is painted a second
+/// time as it was (<see cref="WorthMaking"/>), and again after anything but the label's place changed.
 /// </summary>
 public sealed unsafe class LabelPicture : IDisposable
 {
