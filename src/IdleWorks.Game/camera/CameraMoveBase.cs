@@ -85,6 +85,7 @@ public sealed class CameraMoveBase : SceneComponent
     private Action keepSuspended = null!;
     private const float FrameMargin = 0.04f;     // a landscape frame leaves this share of the view area round the works
     private Rect viewArea;                       // pixels from the bottom-left; empty: the whole screen
+    private Vector2 viewAreaScreen;              // the screen's size when the pages gave that area
     private Vector3 scenePosition;               // the scene's own view, for portrait windows
     private float sceneSize;
     private int fittedWidth = -1, fittedHeight = -1;
@@ -140,7 +141,12 @@ public sealed class CameraMoveBase : SceneComponent
         Move();
     }
 
-    /// <summary>The part of the screen, in pixels from the bottom-left, that the pages leave free for the works.</summary>
+    /// <summary>
+    /// The part of the screen, in pixels from the bottom-left, that the pages leave free for the works.
+    /// On the first frames of a new window size, before the pages have given the area again, the
+    /// last one is stretched with the screen: held to the old pixels, a larger window's area would
+    /// pull the works into a corner of a smaller one, and the view would stay where it was pulled.
+    /// </summary>
     public Rect ViewArea
     {
         get
@@ -148,14 +154,24 @@ public sealed class CameraMoveBase : SceneComponent
             var screen = Engine.Screen;
             var whole = new Rect(0f, 0f, screen.Width, screen.Height);
             if (viewArea.Width <= 0f || viewArea.Height <= 0f) return whole;
-            var min = Vector2.Max(viewArea.Min, whole.Min);
-            var max = Vector2.Min(viewArea.Max, whole.Max);
+            var area = viewArea;
+            if (viewAreaScreen.X > 0f && viewAreaScreen.Y > 0f && viewAreaScreen != whole.Size)
+            {
+                var stretch = whole.Size / viewAreaScreen;
+                area = Rect.FromMinMax(area.Min * stretch, area.Max * stretch);
+            }
+            var min = Vector2.Max(area.Min, whole.Min);
+            var max = Vector2.Min(area.Max, whole.Max);
             return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : whole;
         }
     }
 
     /// <summary>Tells the rig which part of the screen the pages leave free; an empty rectangle gives it the whole screen.</summary>
-    public void SetViewArea(Rect pixels) => viewArea = pixels;
+    public void SetViewArea(Rect pixels)
+    {
+        viewArea = pixels;
+        viewAreaScreen = new Vector2(Engine.Screen.Width, Engine.Screen.Height);
+    }
 
     /// <summary>Focuses on an object: suspends player control and tweens the camera onto it and to <paramref name="size"/> (5 when 0).</summary>
     public void SetTarget(SceneObject targert, float size)
