@@ -81,7 +81,6 @@ public static class WindowRun
         SavedProgress.Attach(engine);
         PlayerForecast.Attach(engine);
         if (!screenshot) engine.InputSource = new WindowInput();
-        else if (script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen, Raylib.SetWindowSize);
         PlayerWindowLoop.KeepScreenSize(engine);
         AudioRecording? recording = null;
         if (options.RecordAudioPath != null && (recording = AudioRecording.Start(engine, options.RecordAudioPath, out string error)) == null)
@@ -93,7 +92,7 @@ public static class WindowRun
         {
             if (!screenshot && RaylibAudioBackend.TryOpen(log) is { } device) engine.Audio.UseBackend(device);
             GameScenes.Boot(engine, options.Scene);
-            return Frames(options, engine, screenshot);
+            return Frames(options, engine, screenshot, script);
         }
         finally
         {
@@ -104,10 +103,11 @@ public static class WindowRun
         }
     }
 
-    private static int Frames(Options options, GameEngine engine, bool screenshot)
+    private static int Frames(Options options, GameEngine engine, bool screenshot, InputScript? script)
     {
         using var frameDrawer = new FrameDrawer(redrawAll: Environment.GetEnvironmentVariable(RedrawAllVariable) == "1");
         engine.Step(0f);                                              // the start scene opens the factory, so the first frame drawn shows it
+        if (screenshot && script != null) engine.InputSource = new ScriptPlayer(script, engine.Screen, Raylib.SetWindowSize);   // from here, so that its frame 1 is the step of the first frame drawn
         if (!screenshot)
         {
             var window = new PlayerWindowLoop(engine, frameDrawer.Draw, frameDrawer.EndFrame);

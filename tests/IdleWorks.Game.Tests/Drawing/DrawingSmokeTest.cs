@@ -100,8 +100,8 @@ public sealed class DrawingSmokeTest : IDisposable
     {
         string script = Path.Combine(folder, "pan.txt");
         File.WriteAllLines(script, ["100 move 540 1000", "100 down", "101 drag 540 1000 740 900 60", "161 up"]);
-        // The view glides on after the release and stands still from frame 196; the frames are sharp
-        // from 204, and the still shapes are kept in their picture again from 226.
+        // The view glides on after the release and stands still from frame 197; the frames are sharp
+        // from 205, and the still shapes are kept in their picture again from 227.
         string[] more = ["--width", "1080", "--height", "1920", "--input-script", script, "--shots-at", "140,215"];
 
         var kept = Shot("pan-kept", redrawAll: false, 260, more);
@@ -136,6 +136,24 @@ public sealed class DrawingSmokeTest : IDisposable
             int differing = Differing(a, b);
             Assert.True(differing <= TouchingFacePixels * width * height / (540 * 960), $"frame {frame}: {differing} pixels differ from the frame drawn whole");
         }
+    }
+
+    /// <summary>
+    /// A script's frames are the frames the screenshots count: what it does at frame 3 is done in
+    /// the step of the third frame drawn, so a window it makes larger there is drawn larger from that
+    /// frame on, and the frame before is still the old size.
+    /// </summary>
+    [WindowFact]
+    public void An_input_script_counts_its_frames_as_the_screenshots_do()
+    {
+        string script = Path.Combine(folder, "count.txt");
+        File.WriteAllLines(script, ["3 size 600 1000"]);
+
+        var last = Shot("count", redrawAll: false, 4, ["--input-script", script, "--shots-at", "2,3"]);
+
+        Assert.Equal((540, 960), (Step("count", 2).Width, Step("count", 2).Height));
+        Assert.Equal((600, 1000), (Step("count", 3).Width, Step("count", 3).Height));
+        Assert.Equal((600, 1000), (last.Width, last.Height));
     }
 
     private PngPicture Step(string name, int frame) => PngPicture.Read(WindowRun.ShotPath(Path.Combine(folder, name + ".png"), frame));
