@@ -27,7 +27,7 @@ public sealed class FrameDrawer : IDisposable
     private readonly ComposedFrame composed = new();
     private readonly ScreenAreas recomposed = new(SceneRenderer.ChangedAreas + ScreenAreas.MaximumAreas);
     private readonly WindowPresenter presenter;
-    private bool showingWhole = true, wasFocused, swapped;
+    private bool showingWhole = true, wasFocused;
     private int shownHeight, windowWidth, windowHeight;
 
     /// <param name="redrawAll">Draw every frame whole, keeping no picture of still shapes or of the UI.</param>
@@ -103,16 +103,15 @@ public sealed class FrameDrawer : IDisposable
         recomposed.Finish(width, height);
     }
 
-    // The window's back buffer keeps the frame while it keeps its size: a new one holds nothing, and
-    // neither does the one after a swap. A frame of a new size (or the first) is swapped, so that the
-    // driver takes the window's new size for its back buffer; the frame after it is drawn whole into
-    // that back buffer, which the driver has taken at the window's size by then.
+    // The window's back buffer keeps the frame while it keeps its size. On the first frame of a new
+    // size (or the very first) the window is swapped before anything is drawn into it, so that the
+    // driver takes a back buffer of the new size; that back buffer holds nothing, so the frame is
+    // drawn into it whole.
     private bool FitWindow(int width, int height, bool resized)
     {
-        bool fresh = resized || swapped || width != windowWidth || height != windowHeight;
+        bool fresh = resized || width != windowWidth || height != windowHeight;
         (windowWidth, windowHeight) = (width, height);
-        swapped = fresh && !swapped;
-        if (swapped) presenter.SwapNext();
+        if (fresh) presenter.SwapNow();
         return fresh;
     }
 

@@ -117,20 +117,25 @@ public sealed class DrawingSmokeTest : IDisposable
 
     /// <summary>
     /// A window the player makes larger and then smaller again holds nothing of the frames before in
-    /// its new pictures: the scene and the UI are drawn whole at the new size, and the frames built
-    /// from kept pictures after that are those drawn whole.
+    /// its new pictures: the scene and the UI are drawn whole at the new size from its first frame,
+    /// and the frames built from kept pictures after that are those drawn whole.
     /// </summary>
     [WindowFact]
     public void After_the_player_resizes_the_window_frames_built_from_kept_pictures_match_frames_drawn_whole()
     {
         string script = Path.Combine(folder, "resize.txt");
         File.WriteAllLines(script, ["150 size 1080 1920", "300 size 540 960"]);
-        string[] more = ["--input-script", script, "--shots-at", "160,290"];
+        string[] more = ["--input-script", script, "--shots-at", "151,160,290,301"];
 
         var kept = Shot("resize-kept", redrawAll: false, 360, more);
         var whole = Shot("resize-whole", redrawAll: true, 360, more);
 
-        foreach (var (frame, a, b, width, height) in new[] { (160, Step("resize-kept", 160), Step("resize-whole", 160), 1080, 1920), (290, Step("resize-kept", 290), Step("resize-whole", 290), 1080, 1920), (360, kept, whole, 540, 960) })
+        // The frame in whose step the script resizes the window is drawn at the size the frame
+        // began with; frames 151 and 301 are the first drawn at the new sizes, whole, not cut to
+        // the size before.
+        var steps = new[] { (151, 1080, 1920), (160, 1080, 1920), (290, 1080, 1920), (301, 540, 960) }
+            .Select(s => (s.Item1, Step("resize-kept", s.Item1), Step("resize-whole", s.Item1), s.Item2, s.Item3));
+        foreach (var (frame, a, b, width, height) in steps.Append((360, kept, whole, 540, 960)))
         {
             Assert.Equal((width, height), (a.Width, a.Height));
             int differing = Differing(a, b);

@@ -15,10 +15,12 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 /// of a whole frame at once. The band joins the changed areas: every copy to the screen waits for the
 /// display to answer, and that wait, not the size of the copy, is most of what a copy costs.
 ///
-/// A window whose size changed is swapped once all the same (<see cref="SwapNext"/>): the driver
-/// learns a window's new size only when it is swapped, and until then keeps a back buffer of the old
-/// size, so a copy placed in the new size would reach outside it (Mesa's software driver then asks
-/// the display for rows before its first, and the display's error ends the game).
+/// A window whose size changed is swapped once all the same, before its first frame of the new size
+/// is drawn (<see cref="SwapNow"/>): the driver learns a window's new size only when it is swapped,
+/// and until then keeps a back buffer of the old size, so a frame drawn into it would be cut to the
+/// old size, and a copy placed in the new size would reach outside it (Mesa's software driver then
+/// asks the display for rows before its first, and the display's error ends the game). The screen
+/// shows the last frame for the moment until the new one is shown.
 /// </summary>
 public sealed unsafe class WindowPresenter
 {
@@ -30,7 +32,7 @@ public sealed unsafe class WindowPresenter
     private readonly nuint drawable;
     private readonly ScreenAreas shown = new(ShownAreas);                // every copy to the screen is a round trip to the display: a few, larger ones
     private int refreshBand;
-    private bool wholeNext = true, swapNext;
+    private bool wholeNext = true;
 
     private WindowPresenter(nint display, nuint drawable, nint copySubBuffer)
     {
@@ -62,8 +64,17 @@ public sealed unsafe class WindowPresenter
     /// <summary>The next frame is shown whole: the window may have lost what it showed.</summary>
     public void ShowWholeNext() => wholeNext = true;
 
-    /// <summary>The frame being drawn ends with a swap, whole, as the window library ends it: the window's size changed, and the driver learns the new one from the swap.</summary>
-    public void SwapNext() => swapNext = true;
+    /// <summary>
+    /// Swaps the window now, before the frame is drawn into it: the driver takes a back buffer of the
+    /// window's new size for the drawing that follows. That back buffer holds nothing, so the frame is
+    /// then shown whole.
+    /// </summary>
+    public void SwapNow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        wholeNext = true;
+    }
 
     /// <summary>
     /// Whether this frame must be shown whole: always when parts cannot be shown. Ask once a frame,
@@ -80,9 +91,8 @@ public sealed unsafe class WindowPresenter
     /// <summary>Ends the frame begun with BeginDrawing, showing <paramref name="areas"/> (whole window pixels) or, when it was taken whole, all of it.</summary>
     public void End(bool whole, ScreenAreas areas, int windowHeight)
     {
-        if (!ShowsParts || swapNext)
+        if (!ShowsParts)
         {
-            swapNext = false;
             Raylib.EndDrawing();
             return;
         }
