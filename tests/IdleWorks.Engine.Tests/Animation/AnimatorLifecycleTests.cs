@@ -159,16 +159,9 @@ public class AnimatorLifecycleTests : AnimationTestBed
         }
         Frames(60);                                        // binds targets and resolves receivers
 
-        // The least of two stretches: the runtime now and then charges a few kilobytes of its own to a thread.
-        long least = long.MaxValue;
-        for (int stretch = 0; stretch < 2; stretch++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 60; i++) engine.Animators.Step();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long allocated = SteadyAllocation.LeastOfTwo(() => { for (int i = 0; i < 60; i++) engine.Animators.Step(); });
 
-        Assert.Equal(0, least);
+        Assert.Equal(0, allocated);
         Assert.All(counters, c => Assert.Equal(10, c.Ticks));   // 3 s of a 0.3 s loop
     }
 }

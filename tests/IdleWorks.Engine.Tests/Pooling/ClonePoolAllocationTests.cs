@@ -32,14 +32,7 @@ public class ClonePoolAllocationTests
         }
 
         for (int i = 0; i < 300; i++) Frame();   // warm-up: the pool and the lists have grown
-        // The least of two stretches: the runtime now and then charges a few bytes of its own to a thread.
-        long least = long.MaxValue;
-        for (int stretch = 0; stretch < 2; stretch++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 150; i++) Frame();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long least = SteadyAllocation.LeastOfTwo(() => { for (int i = 0; i < 150; i++) Frame(); });
 
         Assert.Equal(0, least);
         Assert.Equal(Out + 1, world.Pool.Made);

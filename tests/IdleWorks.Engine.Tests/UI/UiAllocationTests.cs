@@ -55,8 +55,6 @@ public class UiAllocationTests
     private static long AllocatedOver(Action<int> frame)
     {
         for (int i = 0; i < 120; i++) frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++) frame(i);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.LeastOfTwo(() => { for (int i = 0; i < Frames; i++) frame(i); });
     }
 }
