@@ -59,7 +59,7 @@ public sealed class FrameDrawer : IDisposable
         int width = Math.Max(1, engine.Screen.Width), height = Math.Max(1, engine.Screen.Height);
         bool direct = presenter.ShowsParts;                                  // the window's back buffer keeps the last frame
         bool resized = Raylib.IsWindowResized();
-        if (Raylib.IsWindowFocused() != wasFocused || resized) presenter.ShowWholeNext();   // it may have been covered
+        if (Raylib.IsWindowFocused() != wasFocused) presenter.ShowWholeNext();   // it may have been covered; a new size is shown whole by FitWindow
         wasFocused = Raylib.IsWindowFocused();
         bool fresh = direct ? FitWindow(width, height, resized) : composed.Fit(width, height);
         FindRecomposed(fresh, width, height);

@@ -54,8 +54,7 @@ public sealed class DrawingSmokeTest : IDisposable
         var whole = Shot("whole", redrawAll: true, more: size);
 
         Assert.Equal((width, height), (kept.Width, kept.Height));
-        int differing = Differing(kept, whole);
-        Assert.True(differing <= TouchingFacePixels * width * height / (540 * 960), $"{differing} pixels differ between the frame built from kept pictures and the frame drawn whole");
+        AssertDrawnAsWhole("the last frame", kept, whole);
     }
 
     /// <summary>
@@ -80,11 +79,11 @@ public sealed class DrawingSmokeTest : IDisposable
         var kept = Shot("visit-kept", redrawAll: false, 500, more);
         var whole = Shot("visit-whole", redrawAll: true, 500, more);
 
-        Assert.True(Differing(kept, whole) <= TouchingFacePixels, $"frame 500: {Differing(kept, whole)} pixels differ");
+        AssertDrawnAsWhole("frame 500", kept, whole);
         foreach (int step in steps)
         {
             var (a, b) = (Step("visit-kept", step), Step("visit-whole", step));
-            Assert.True(Differing(a, b) <= TouchingFacePixels, $"frame {step}: {Differing(a, b)} pixels differ");
+            AssertDrawnAsWhole($"frame {step}", a, b);
         }
     }
 
@@ -109,10 +108,7 @@ public sealed class DrawingSmokeTest : IDisposable
         double moving = MeanDifference(Step("pan-kept", 140), Step("pan-whole", 140));
         Assert.True(moving is > 0.05 and < 1.6, $"frame 140, the view moving: the smaller frame differs from the frame drawn whole by {moving:F2} a channel on average");
         foreach (var (frame, a, b) in new[] { (215, Step("pan-kept", 215), Step("pan-whole", 215)), (260, kept, whole) })
-        {
-            int differing = Differing(a, b);
-            Assert.True(differing <= TouchingFacePixels * 4, $"frame {frame}, the view still: {differing} pixels differ from the frame drawn whole");
-        }
+            AssertDrawnAsWhole($"frame {frame}, the view still", a, b);
     }
 
     /// <summary>
@@ -138,8 +134,7 @@ public sealed class DrawingSmokeTest : IDisposable
         foreach (var (frame, a, b, width, height) in steps.Append((360, kept, whole, 540, 960)))
         {
             Assert.Equal((width, height), (a.Width, a.Height));
-            int differing = Differing(a, b);
-            Assert.True(differing <= TouchingFacePixels * width * height / (540 * 960), $"frame {frame}: {differing} pixels differ from the frame drawn whole");
+            AssertDrawnAsWhole($"frame {frame}", a, b);
         }
     }
 
@@ -177,6 +172,16 @@ public sealed class DrawingSmokeTest : IDisposable
     // nine lines blended one by one; a kept frame lays the label's own picture in one blend, which can
     // round a channel by up to 2 where the label stands over a panel.
     private const int Rounding = 2;
+
+    // A frame built from kept pictures against the frame drawn whole, of the same size: a stale patch
+    // would differ in hundreds of pixels, while a few may differ where faces touch at one depth, as
+    // many more as the window is larger than 540 x 960.
+    private static void AssertDrawnAsWhole(string which, PngPicture kept, PngPicture whole)
+    {
+        Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
+        int differing = Differing(kept, whole);
+        Assert.True(differing <= TouchingFacePixels * kept.Width * kept.Height / (540 * 960), $"{which}: {differing} pixels differ from the frame drawn whole");
+    }
 
     private static int Differing(PngPicture a, PngPicture b)
     {
