@@ -14,8 +14,10 @@ namespace IdleWorks.Engine.Physics;
 /// step, in this order:
 ///   1. objects that the game moved since the last step carry their bodies and colliders along;
 ///   2. forces given since the last step act (<see cref="PhysicsBody.AddForce"/>);
-///   3. the solver moves the bodies, single-threaded, so that the same scene always gives the same
-///      positions to the bit;
+///   3. the solver moves the bodies, single-threaded and solving the contacts in a fixed order, so
+///      that the same scene always gives the same positions to the bit: the collision search finds
+///      touching pairs in an order that follows hash codes, which differ from one run of the game
+///      to the next, and solved in that order a pile of goods would land differently each time;
 ///   4. each moving body's position and rotation go to its object;
 ///   5. new trigger entries are told to the triggers' objects (<see cref="ITriggerEnterHandler"/>).
 /// Bodies and colliders join the world when they are enabled and leave it when they are disabled,
@@ -202,6 +204,7 @@ public sealed class PhysicsWorld
             Gravity = gravity,
             BroadPhaseFilter = new FamilyFilter(),
             NarrowPhaseFilter = triggers,
+            SolveMode = SolveMode.Deterministic,                           // contacts solved in a fixed order, not in the order they were found
         };
         for (int i = 0; i < colliders.Count; i++) Join(colliders[i]);
         for (int i = 0; i < bodies.Count; i++) Join(bodies[i]);
