@@ -51,7 +51,7 @@ public sealed class Options
           --input-script FILE   with --screenshot: play the clicks, drags, wheel turns and keys of FILE
                                 by frame ("120 move 227 544", "120 down", "124 up", "200 drag X0 Y0 X1 Y1 20",
                                 "300 wheel -1", "400 key Escape"; window pixels from the top-left)
-          --shots-at N,N,...    with --screenshot: also save the frames N as FILE-fN.png
+          --shots-at N,N,...    with --screenshot: also save the frames N beside it (shot.png: shot-f120.png)
           --record-audio FILE   write everything the game plays, at its volumes, to FILE (a 16-bit WAV, ending in .wav),
                                 in game time: a headless run of N seconds makes N seconds of sound
           --data-dir DIR        the player's data folder (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks):
