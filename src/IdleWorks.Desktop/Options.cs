@@ -63,7 +63,8 @@ public sealed class Options
                                 (the log file keeps every line either way)
           --help                show this text
 
-        Keys: Escape goes back (closes the open page) and quits when nothing is open; M mutes the music.
+        Keys: Escape goes back (closes the open page) and quits when nothing is open; M mutes the music;
+        Q sends one more cart (the ore mine) or one more crate and reject (the sword smithy).
         Closing the window, Ctrl+C in the terminal and a plain kill quit too; the progress is saved each way.
         The mouse plays as a finger: drag to pan, a quick tap on a building to look inside, the wheel to zoom.
         Without a display run it under a virtual screen (xvfb-run -a ...) or with --headless.
