@@ -51,7 +51,7 @@ public sealed class Options
           --input-script FILE   with --screenshot: play the clicks, drags, wheel turns and keys of FILE
                                 by frame ("120 move 227 544", "120 down", "124 up", "200 drag X0 Y0 X1 Y1 20",
                                 "300 wheel -1", "400 key Escape"; window pixels from the top-left)
-          --shots-at N,N,...    with --screenshot: also save the frames N as FILE-fN.png
+          --shots-at N,N,...    with --screenshot: also save the frames N beside it (shot.png: shot-f120.png)
           --record-audio FILE   write everything the game plays, at its volumes, to FILE (a 16-bit WAV, ending in .wav),
                                 in game time: a headless run of N seconds makes N seconds of sound
           --data-dir DIR        the player's data folder (default $XDG_DATA_HOME/IdleWorks or ~/.local/share/IdleWorks):
@@ -63,7 +63,8 @@ public sealed class Options
                                 (the log file keeps every line either way)
           --help                show this text
 
-        Keys: Escape goes back (closes the open page) and quits when nothing is open; M mutes the music.
+        Keys: Escape goes back (closes the open page) and quits when nothing is open; M mutes the music;
+        Q sends one more cart (the ore mine) or one more crate and reject (the sword smithy).
         Closing the window, Ctrl+C in the terminal and a plain kill quit too; the progress is saved each way.
         The mouse plays as a finger: drag to pan, a quick tap on a building to look inside, the wheel to zoom.
         Without a display run it under a virtual screen (xvfb-run -a ...) or with --headless.

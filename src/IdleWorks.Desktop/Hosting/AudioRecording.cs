@@ -19,7 +19,8 @@ public sealed class AudioRecording : IDisposable
     {
         try
         {
-            var file = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.Read);
+            // Unbuffered: a write the disk refuses then leaves only whole frames behind it, and the header can still be put right.
+            var file = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
             engine.Audio.StartRecording(file);
             error = "";
             return new AudioRecording(engine, file);
@@ -35,7 +36,9 @@ public sealed class AudioRecording : IDisposable
     {
         var recorder = engine.Audio.Recorder;
         engine.Audio.StopRecording();
-        if (recorder != null) engine.Log.Info($"Recorded {recorder.SecondsWritten:F1} s of sound to {Path.GetFullPath(file.Name)}.");
+        if (recorder?.WriteFailure is { } failure)
+            engine.Log.Error($"The recording {Path.GetFullPath(file.Name)} holds only the first {recorder.SecondsWritten:F1} s of sound: the file could not take more ({failure.Message}).");
+        else if (recorder != null) engine.Log.Info($"Recorded {recorder.SecondsWritten:F1} s of sound to {Path.GetFullPath(file.Name)}.");
         file.Dispose();
     }
 }

@@ -49,8 +49,8 @@ public static class WindowRun
             Console.Error.WriteLine(NoDisplayMessage(noWindow));
             return ExitCodes.NoDisplay;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);               // before the font threads load their files through the library
         StartWhileTheWindowOpens(options, log);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = FrameDrawer.WindowFlags;
         if (options.ScreenshotPath == null) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);

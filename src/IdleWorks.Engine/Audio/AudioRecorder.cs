@@ -5,7 +5,8 @@ namespace IdleWorks.Engine.Audio;
 /// <summary>
 /// Writes what the game plays as a 16-bit PCM WAV file, 44.1 kHz stereo: every playing, unmuted
 /// source at its device volume, in the engine's own frame time, so a run of N seconds makes N
-/// seconds of sound. The file's sizes are filled in when the recording finishes.
+/// seconds of sound. The file's sizes are filled in when the recording finishes. A write that fails
+/// (a full disk) ends the recording there: the file keeps what was written, and the game goes on.
 /// </summary>
 public sealed class AudioRecorder
 {
@@ -31,13 +32,16 @@ public sealed class AudioRecorder
     public long FramesWritten { get; private set; }
     public double SecondsWritten => (double)FramesWritten / SampleRate;
     public float Peak { get; private set; }                              // the loudest mixed sample so far, before clipping
+    public bool Recording => !finished;
+    public Exception? WriteFailure { get; private set; }                // why the file could not take more, when it could not
 
-    internal void Mix(IReadOnlyList<AudioSource> sources, double seconds)
+    /// <summary>Writes the sound of the last <paramref name="seconds"/>; false when the file could not take it, which ends the recording.</summary>
+    internal bool Mix(IReadOnlyList<AudioSource> sources, double seconds)
     {
-        if (finished) return;
+        if (finished) return true;
         owedFrames += seconds * SampleRate;
         int frames = (int)Math.Min(owedFrames, MaxFramesPerStep);
-        if (frames <= 0) return;
+        if (frames <= 0) return true;
         owedFrames -= frames;
         Array.Clear(mix, 0, frames * 2);
         for (int i = 0; i < sources.Count; i++)
@@ -55,23 +59,43 @@ public sealed class AudioRecorder
             short value = (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
             BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(i * 2), value);
         }
-        output.Write(pcm, 0, frames * 4);
+        try
+        {
+            output.Write(pcm, 0, frames * 4);
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            WriteFailure = e;
+            Finish();
+            return false;
+        }
         FramesWritten += frames;
+        return true;
     }
 
     internal void Finish()
     {
         if (finished) return;
         finished = true;
-        if (output.CanSeek)
+        try
         {
-            long end = output.Position;
-            output.Position = start;
-            output.Write(Header(FramesWritten * 4));
-            output.Position = end;
+            if (output.CanSeek)
+            {
+                long end = start + HeaderBytes + FramesWritten * 4;
+                if (WriteFailure != null) output.SetLength(end);       // a frame the disk took only in part goes
+                output.Position = start;
+                output.Write(Header(FramesWritten * 4));
+                output.Position = end;
+            }
+            output.Flush();
         }
-        output.Flush();
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            WriteFailure ??= e;
+        }
     }
+
+    private static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException;
 
     private static byte[] Header(long dataBytes)
     {

@@ -69,7 +69,8 @@ public sealed class AudioSystem
     internal void Step()
     {
         double seconds = engine.Time.UnscaledDeltaTime;
-        Recorder?.Mix(sources, seconds);
+        if (Recorder is { } recorder && !recorder.Mix(sources, seconds))
+            engine.Log.Error($"Sound: the recording could not be written ({recorder.WriteFailure!.Message}); it stops at {recorder.SecondsWritten:F1} s and the game goes on.");
         try
         {
             backend.Update(seconds);

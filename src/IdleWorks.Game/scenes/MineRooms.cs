@@ -30,14 +30,14 @@ public static class MineRooms
         Room(scene, MineScene.OfficePath, "Mine office",
             new Vector3(0f, 0.86f, 0.07f), new Vector3(MineOfficeProp.Width + 0.36f, 1.74f, MineOfficeProp.Depth + 0.74f), look,
             new("Lamp rack", "A lamp for every miner on shift.", 200, MineItemIcons.LampRack, MineItemProps.LampRack, new(-3.7f, 0f, -0.4f), 0f),
-            new("Blasting box", "Opens new seams with a bang.", 400, MineItemIcons.BlastingBox, MineItemProps.BlastingBox, new(-1.85f, 0f, -1.9f), -90f),
+            new("Blasting box", "Opens new seams with a bang.", 400, MineItemIcons.BlastingBox, MineItemProps.BlastingBox, new(-1.8f, 0f, -0.6f), -90f),
             new("Survey table", "Maps that show where the ore runs.", 700, MineItemIcons.SurveyTable, MineItemProps.SurveyTable, new(-2.6f, 0f, -0.35f), 0f),
             new("Shift bell", "Calls every crew in on time.", 1000, MineItemIcons.ShiftBell, MineItemProps.ShiftBell, new(-4.15f, 0f, -1.5f), -90f));
 
         Room(scene, MineLine.CrusherPath, "Crusher",
             new Vector3(-0.1f, 1.08f, 0.65f), new Vector3(1.8f, 2.16f, 2.7f), look,
             new("Chain hoist", "Lifts the heavy jaws in and out.", 600, MineItemIcons.ChainHoist, MineItemProps.ChainHoist, new(1.8f, 0f, 0.0f), 0f),
-            new("Spare jaw", "A fresh jaw plate keeps it biting.", 1100, MineItemIcons.SpareJaw, MineItemProps.SpareJaw, new(4.25f, 0f, 0.2f), 20f),
+            new("Spare jaw", "A fresh jaw plate keeps it biting.", 1100, MineItemIcons.SpareJaw, MineItemProps.SpareJaw, new(4.6f, 0f, 1.9f), 20f),
             new("Oil drums", "Grease for every turning part.", 1700, MineItemIcons.OilDrums, MineItemProps.OilDrums, new(4.0f, 0f, 2.5f), 0f));
 
         Room(scene, MineLine.TroughPath, "Wash house",

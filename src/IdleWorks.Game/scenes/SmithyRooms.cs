@@ -32,7 +32,7 @@ public static class SmithyRooms
 
         // The armoury's door faces the belt (-X); its goods stand before it and by its +Z end.
         var armoury = RoomBuilder.Room(scene, "Buildings/Armoury", "Armoury", new Vector3(0f, 1.15f, 0.075f), new Vector3(2.6f, 2.3f, 1.95f));
-        Item(armoury, "Sword rack", "Fine blades, ready for the buyers.", 600, SmithyRoomItemIcons.SwordRack, SmithyRoomItemProps.SwordRack, new(1.25f, 0f, -3.4f), -90f);
+        Item(armoury, "Sword rack", "Fine blades, ready for the buyers.", 600, SmithyRoomItemIcons.SwordRack, SmithyRoomItemProps.SwordRack, new(1.25f, 0f, -2.8f), -90f);
         Item(armoury, "Shield stand", "Round shields, painted and polished.", 900, SmithyRoomItemIcons.ShieldStand, SmithyRoomItemProps.ShieldStand, new(1.25f, 0f, -2.0f), -90f);
         Item(armoury, "Armour stand", "A suit of mail to show off the trade.", 1500, SmithyRoomItemIcons.ArmourStand, SmithyRoomItemProps.ArmourStand, new(2.7f, 0f, -1.25f), 0f);
 
@@ -40,6 +40,6 @@ public static class SmithyRooms
         var shop = RoomBuilder.Room(scene, "Buildings/Grinding shop", "Grinding shop", new Vector3(0.26f, 0.8f, 0f), new Vector3(2.75f, 1.6f, 1.85f));
         Item(shop, "Grindstone", "Puts the first edge on every blade.", 1200, SmithyRoomItemIcons.Grindstone, SmithyRoomItemProps.Grindstone, new(-4.3f, 0f, -1.3f), -90f);
         Item(shop, "Polishing wheel", "Makes each blade shine like silver.", 2000, SmithyRoomItemIcons.PolishingWheel, SmithyRoomItemProps.PolishingWheel, new(-4.3f, 0f, -0.1f), -90f);
-        Item(shop, "Hilt bench", "Leather grips wound tight and neat.", 3000, SmithyRoomItemIcons.HiltBench, SmithyRoomItemProps.HiltBench, new(-3.1f, 0f, -2.3f), 180f);
+        Item(shop, "Hilt bench", "Leather grips wound tight and neat.", 3000, SmithyRoomItemIcons.HiltBench, SmithyRoomItemProps.HiltBench, new(-4.4f, 0f, -2.5f), 180f);
     }
 }

@@ -1,4 +1,5 @@
 using IdleWorks.Engine.Audio;
+using IdleWorks.Engine.Logging;
 
 namespace IdleWorks.Engine.Tests.Audio;
 
@@ -94,5 +95,33 @@ public class RecorderTests
         var half = new float[2 * 200];
         ClipMixer.Add(half, 200, 44100, AudioWorld.Tone("slow", 100.0 / 22050, 0.5f, sampleRate: 22050), 0.0, loop: false, gain: 1f);
         Assert.NotEqual(0f, half[2 * 197]);                      // 100 frames at 22.05 kHz fill 200 at 44.1 kHz
+    }
+
+    [Fact]
+    public void A_recording_the_disk_cannot_take_stops_with_one_error_and_keeps_what_it_wrote_while_the_game_goes_on()
+    {
+        using var log = new LogRecorder(world.Engine.Log);
+        var disk = new FullDiskStream();
+        var recorder = world.Engine.Audio.StartRecording(disk);
+        var music = world.Source();
+        music.Clip = AudioWorld.Tone("music", 1.0, amplitude: 0.5f);
+        music.Loop = true;
+        music.Play();
+        world.Step(60);                                          // one second fits
+        disk.Room = disk.Length;
+        world.Step(120);                                         // the disk is full: the game plays on
+
+        Assert.Equal(0, world.Engine.FailureCount);
+        Assert.Equal(181, world.Engine.Time.FrameCount);
+        Assert.Single(log.Errors, e => e.Contains("recording", StringComparison.Ordinal) && e.Contains("No space left on device", StringComparison.Ordinal));
+        Assert.True(music.IsPlaying);
+        Assert.False(recorder.Recording);
+        Assert.Equal(1.0, recorder.SecondsWritten, 1);
+
+        world.Engine.Audio.StopRecording();
+        var wav = WavFile.Read(disk.ToArray());                  // the header counts the second that was written
+        Assert.Equal(recorder.FramesWritten, wav.Left.Length);
+        Assert.Equal(0.5f, wav.PeakBetween(0.1, 0.9), 2);
+        Assert.Single(log.Errors);
     }
 }

@@ -1,5 +1,7 @@
 using IdleWorks.Engine;
+using IdleWorks.Engine.Input;
 using IdleWorks.Engine.Logging;
+using IdleWorks.Engine.UI;
 
 namespace IdleWorks.Game.Tests.Away;
 
@@ -85,6 +87,35 @@ public sealed class AwayClockTests
         UIContorller.Instance.RemoveLast();
         Assert.False(UIPage.IsPageShow<UIAway>());
         Assert.True(UIPage.IsPageShow<UIUp>());
+    }
+
+    [Theory]
+    [InlineData("collect")]
+    [InlineData("close")]
+    [InlineData("back")]
+    public void A_click_on_collect_or_on_the_cross_or_the_back_key_closes_the_away_page_and_leaves_the_credit(string way)
+    {
+        using var game = Start(LastSave, LastSave + TimeSpan.FromHours(1));
+        var input = new ScriptedInput();
+        game.Engine.InputSource = input;
+        var page = UIPage.GetPage<UIAway>()!;
+        Assert.True(UIPage.IsPageShow<UIAway>());
+
+        if (way == "back") input.PressKey(Key.Escape);
+        else
+        {
+            var button = way == "collect" ? page.collectButton! : page.closeButton!;
+            input.MousePosition = button.GetComponent<RectTransform>()!.GetScreenRect().Center;
+            input.LeftButton = true;
+            game.Engine.Step(Frame);
+            input.LeftButton = false;
+        }
+        game.Engine.Step(Frame);
+
+        Assert.False(UIPage.IsPageShow<UIAway>());
+        Assert.True(UIPage.IsPageShow<UIUp>());
+        Assert.False(game.Engine.IsQuitRequested);
+        Assert.Equal(SavedMoney + 18_000, Money());
     }
 
     [Fact]

@@ -106,4 +106,39 @@ public sealed class IncomePageTests
         Assert.All(plot.steps.Concat(plot.risers).Where(piece => piece.ActiveInHierarchy),
             piece => Assert.True(ForecastWorks.Inside(piece.GetComponent<RectTransform>()!.GetScreenRect(), area, slack: 6f), $"{piece.Name} leaves the plot"));
     }
+
+    // The page's money is what its sales brought in, the sales of its oldest second as well: those made
+    // in the first second of play, and, once the hour is full, those of the second at its start.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(3700)]
+    public void The_page_counts_the_money_of_every_sale_it_counts(int seconds)
+    {
+        var world = UiWorld.Create(build: scene => scene.CreateObject("Recorder").AddComponent<IncomeRecorder>());
+        world.Step();
+        world.Engine.Time.TimeScale = 60f;                                  // one second of game time a frame
+        int money = 0;
+        for (int second = 1; second <= seconds; second++)
+        {
+            int sold = second == 1 ? 8 : second % 7 == 0 ? 1 : 0;           // eight sales at once at the start
+            if (second == seconds - 3599) sold = 3;                         // and three in the oldest second of a full hour
+            for (int i = 0; i < sold; i++)
+            {
+                money += SalePrice;
+                SaleStats.Record(SalePrice, money);
+            }
+            PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, money);
+            world.Step();
+        }
+        world.Engine.Time.TimeScale = 1f;
+
+        var page = UIPage.ShowPage<UIIncome>();
+        world.Step();
+
+        var recorder = IncomeRecorder.self!;
+        int shown = Math.Min(recorder.Count, page.plot!.SpanSeconds);
+        int sales = Enumerable.Range(0, shown).Sum(recorder.SalesAgo);
+        Assert.True(sales > 3, $"{sales} sales in the page's span");
+        Assert.StartsWith($"{sales} sales · money +{sales * SalePrice} in the last ", page.summary!.Text, StringComparison.Ordinal);
+    }
 }

@@ -16,9 +16,11 @@ public static class PlayerReadme
             GameScenes.Smithy => "the sword smithy",
             _ => "the wood works, the ore mine and the sword smithy",
         };
+        bool windows = target.Rid.StartsWith("win", StringComparison.Ordinal);
+        string command = windows ? target.ProgramFile : "./" + target.ProgramFile;     // a shell finds a program in this folder only by its path
         string run = target.Rid switch
         {
-            var r when r.StartsWith("win", StringComparison.Ordinal) => $"Double-click {target.ProgramFile}, or run it from a command prompt.",
+            _ when windows => $"Double-click {target.ProgramFile}, or run it from a command prompt.",
             var r when r.StartsWith("osx", StringComparison.Ordinal) =>
                 $"Run ./{target.ProgramFile} in a terminal in this folder. macOS asks before it opens a\n  program from the internet: allow it in System Settings, Privacy & Security.",
             _ => $"Run ./{target.ProgramFile} in this folder. It needs an X display (a Wayland desktop\n  provides one) and OpenGL (on Debian: apt-get install libgl1 libgl1-mesa-dri).",
@@ -43,7 +45,7 @@ public static class PlayerReadme
               Windows %LOCALAPPDATA%\IdleWorks), with the game's log. --data-dir DIR keeps it elsewhere.
 
             More
-              {target.ProgramFile} --help lists every option (a window size, a screenshot, a run
+              {command} --help lists every option (a window size, a screenshot, a run
               without a window). manifest.json lists every file of this package with its SHA-256.
 
             """;

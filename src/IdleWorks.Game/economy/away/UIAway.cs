@@ -3,16 +3,22 @@ using IdleWorks.Engine.UI;
 
 /// <summary>
 /// The small page that greets a returning player: "While you were away: +N", with how long that
-/// was and at what pace, and a button that closes it (so does the back key). The money is already
-/// credited when it shows.
+/// was and at what pace, and a button that closes it (so do its × and the back key). The money is
+/// already credited when it shows.
 /// </summary>
 public sealed class UIAway : UIPage
 {
     public TextLabel? creditText;          // "While you were away: +N"; set in the template
     public TextLabel? detailText;          // "3 h 12 min of work at +288 / min"
     public Button? collectButton;
+    public Button? closeButton;            // the × on the panel's corner
 
-    protected override void Start() => collectButton!.OnClick.AddListener(OnReturnBack);
+    // Bound here, on the live page: a copy made from the template starts with buttons that call nothing.
+    protected override void Start()
+    {
+        collectButton!.OnClick.AddListener(OnReturnBack);
+        closeButton!.OnClick.AddListener(OnReturnBack);
+    }
 
     /// <summary>Shows the page for <paramref name="amount"/> credited for <paramref name="away"/> at <paramref name="incomePerMinute"/>.</summary>
     public static UIAway Show(int amount, TimeSpan away, double incomePerMinute)

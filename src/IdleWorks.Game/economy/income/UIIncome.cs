@@ -45,7 +45,7 @@ public sealed class UIIncome : UIPage
             && forecast.TryGet(scene, UpgradeLevels.Saved(), out double known)) income = known;
         int sales = 0, gain = 0, seconds = history == null ? 0 : Math.Min(history.Count, plot.SpanSeconds);
         for (int ago = 0; ago < seconds; ago++) sales += history!.SalesAgo(ago);
-        if (seconds > 0) gain = history!.BalanceAgo(0) - history.BalanceAgo(seconds - 1);
+        if (seconds > 0) gain = history!.BalanceAgo(0) - history.BalanceBefore(seconds - 1);   // the money of every sale counted
         var now = (sales, gain, (plot.SpanSeconds + 59) / 60, income);
         if (now == shownSummary) return;                   // texts are made only when a figure changes
         shownSummary = now;

@@ -4,7 +4,7 @@ using IdleWorks.Engine.UI;
 
 /// <summary>
 /// The away page: the game dimmed behind a small cream panel with "While you were away: +N" in
-/// green, how long and at what pace under it, and a green Collect button that closes it.
+/// green, how long and at what pace under it, and a green Collect button that closes it, as the × does.
 /// </summary>
 internal static class UIAwayTemplate
 {
@@ -17,8 +17,7 @@ internal static class UIAwayTemplate
         var page = root.AddComponent<UIAway>();
         page.type = UIPageType.Popup;
 
-        var panel = UiKit.Dialog(root, "WELCOME BACK", PanelSize, new Vector2(0f, 80f), out var close);
-        close.OnClick.AddListener(page.OnReturnBack);
+        var panel = UiKit.Dialog(root, "WELCOME BACK", PanelSize, new Vector2(0f, 80f), out page.closeButton);
         page.creditText = UiKit.Label(UiKit.Place(panel, "Credit", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(PanelSize.X - 100f, 110f)),
             72f, UiPalette.PriceInk, TextAlignment.MiddleCenter);
         page.detailText = UiKit.Label(UiKit.Place(panel, "Detail", new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(PanelSize.X - 100f, 60f)),
