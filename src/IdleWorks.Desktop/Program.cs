@@ -47,10 +47,17 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 
 int exitCode = ExitCodes.Failure;
+DataFolderLock? folderLock = null;
 using var quitSignals = QuitSignals.Listen();             // Ctrl+C and a polite kill quit as closing the window does
 try
 {
     log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
+    // A second game on the folder would save over this one's progress; a run at chosen levels touches none.
+    if (options.Levels == null && !DataFolderLock.TryTake(dataDir, log, out folderLock, out string inUse))
+    {
+        log.Error(inUse);
+        return ExitCodes.Failure;
+    }
     if (options.Levels == null) SavedProgress.Open(dataDir, log);   // a run at chosen levels keeps to a store of its own
     if (!options.Headless) PlayerForecast.Open(dataDir, log);       // a headless run forecasts nothing and credits no time away
     exitCode = options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);
@@ -66,6 +73,7 @@ finally
     PlayerForecast.Close();
     // The last save: when it fails, the log says what is lost and the exit code says so too.
     if (!SavedProgress.Close(log) && exitCode == ExitCodes.Ok) exitCode = ExitCodes.ProgressNotSaved;
+    folderLock?.Dispose();                                // only after the last save
     if (file != null)
     {
         log.RemoveSink(file);

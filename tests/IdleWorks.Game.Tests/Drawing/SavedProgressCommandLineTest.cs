@@ -45,6 +45,26 @@ public sealed class SavedProgressCommandLineTest : IDisposable
         Assert.Equal(300, summary.RootElement.GetProperty("frames").GetInt64());
     }
 
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_stops_with_code_1_and_leaves_the_progress_alone()
+    {
+        progress.Write("none");
+        byte[] before = File.ReadAllBytes(progress.FilePath);
+        // The first game holds the folder's lock file as long as it runs.
+        using var firstGame = new FileStream(Path.Combine(progress.Folder, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+
+        var second = DesktopProgram.Run(["--headless", "--seconds", "30", "--data-dir", progress.Folder], Timeout);
+
+        Assert.True(second.ExitCode == 1, second.ToString());
+        Assert.Contains("Another IdleWorks is running with the data folder", second.Errors);
+        Assert.Equal("", second.Output);
+        Assert.Equal(before, File.ReadAllBytes(progress.FilePath));
+
+        // A measurement at chosen levels keeps to a store of its own, so it may run beside the game.
+        var measurement = DesktopProgram.Run(["--headless", "--seconds", "5", "--levels", "2,1,1", "--data-dir", progress.Folder], Timeout);
+        Assert.True(measurement.ExitCode == 0, measurement.ToString());
+    }
+
     [Theory]
     [InlineData("IDLEWORKS_STORE_KEY", "")]
     [InlineData("IDLEWORKS_STORE_IV", "")]
