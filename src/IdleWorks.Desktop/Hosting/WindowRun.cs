@@ -52,7 +52,9 @@ public static class WindowRun
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);               // before the font threads load their files through the library
         StartWhileTheWindowOpens(options, log);
         var flags = FrameDrawer.WindowFlags;
-        if (options.ScreenshotPath == null) flags |= ConfigFlags.ResizableWindow;
+        // Left to itself the window library stops the program's loop while the window is minimised;
+        // the player's loop must keep stepping the game (and hearing a quit signal) all the same.
+        if (options.ScreenshotPath == null) flags |= ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())

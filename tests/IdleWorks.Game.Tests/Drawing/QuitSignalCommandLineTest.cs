@@ -54,10 +54,31 @@ public sealed class QuitSignalCommandLineTest : IDisposable
         Assert.True(File.GetLastWriteTimeUtc(StorePath) >= signalled, "the progress was not saved after the signal");
     }
 
+    // A minimised window still runs its loop: it keeps stepping the game, so it also hears the signal
+    // (a session that ends sends it to every program, minimised or not).
+    [WindowFact]
+    public void The_window_minimised_quits_on_SIGTERM_within_seconds_and_saves()
+    {
+        string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own ? own : VirtualScreen.Display();
+        DateTime signalled = default;
+        var run = DesktopProgram.Run(["--data-dir", folder], TimeSpan.FromSeconds(60), needsWindow: true, whileRunning: pid =>
+        {
+            SignalOnceRunning(pid, null, "First frame of the works shown");
+            Assert.True(WindowIconState.Set(display, pid, minimised: true), "the game's window was not found");
+            Thread.Sleep(TimeSpan.FromSeconds(2));                  // the window library reads the new state at the next frame's events
+            SignalOnceRunning(pid, "TERM", "First frame of the works shown");
+            signalled = DateTime.UtcNow;
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("SIGTERM received: the game stops and saves its progress.", File.ReadAllText(LogPath));
+        Assert.True(File.GetLastWriteTimeUtc(StorePath) >= signalled, "the progress was not saved after the signal");
+    }
+
     // Waits until the program's log shows it running (and, when asked, until the progress has been
     // saved again after the first sale: the backup appears with the second save), then sends it the
-    // signal as `kill` would.
-    private void SignalOnceRunning(int pid, string signal, string runningLine, bool afterFirstSale = false)
+    // signal as `kill` would (no signal: only waits).
+    private void SignalOnceRunning(int pid, string? signal, string runningLine, bool afterFirstSale = false)
     {
         var waited = Stopwatch.StartNew();
         while (!(File.Exists(LogPath) && ReadShared(LogPath).Contains(runningLine)) || (afterFirstSale && !File.Exists(Path.ChangeExtension(StorePath, ".bak"))))
@@ -65,6 +86,7 @@ public sealed class QuitSignalCommandLineTest : IDisposable
             if (waited.Elapsed > WaitForStart) throw new TimeoutException($"the program did not log \"{runningLine}\"");
             Thread.Sleep(50);
         }
+        if (signal == null) return;
         using var kill = Process.Start("kill", ["-" + signal, pid.ToString()]);
         kill.WaitForExit();
         Assert.Equal(0, kill.ExitCode);

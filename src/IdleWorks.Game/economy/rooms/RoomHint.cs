@@ -59,9 +59,12 @@ public sealed class RoomHint : SceneComponent
         bool show = !IsAway();
         if (marker.ActiveSelf != show) marker.SetActive(show);
         if (!show) return;
-        float t = (float)Time.Time;
-        marker.Transform.LocalPosition = rest + new Vector3(0f, BobHeight * MathF.Sin(t * 2f * MathF.PI / BobSeconds), 0f);
-        marker.Transform.LocalEulerAngles = new Vector3(0f, t * TurnDegreesPerSecond % 360f, 0f);
+        // The phases are taken from the clock in double: a float of the seconds played loses the
+        // frame's share after a day or so, and the pin would turn in jerks and then stand still.
+        double t = Time.Time;
+        float bob = (float)(t % BobSeconds / BobSeconds * 2.0 * Math.PI);
+        marker.Transform.LocalPosition = rest + new Vector3(0f, BobHeight * MathF.Sin(bob), 0f);
+        marker.Transform.LocalEulerAngles = new Vector3(0f, (float)(t * TurnDegreesPerSecond % 360.0), 0f);
         KeepInSight();
     }
 
