@@ -21,24 +21,36 @@ namespace IdleWorks.Desktop.Rendering.Pictures;
 /// old size, and a copy placed in the new size would reach outside it (Mesa's software driver then
 /// asks the display for rows before its first, and the display's error ends the game). The screen
 /// shows the last frame for the moment until the new one is shown.
+///
+/// The driver takes the window's size from the display at that swap, and the window library may learn
+/// it a frame later: a window manager that shrinks a new window to fit the screen does so before the
+/// library has read its events. So the presenter asks the display for the size itself after each such
+/// swap, and keeps every copy inside the back buffer of that size (a copy past its edge is refused by
+/// the display, and the error ends the game); the library's news of the new size then brings a frame
+/// drawn whole at that size.
 /// </summary>
 public sealed unsafe class WindowPresenter
 {
     public const int RefreshFrames = 120;
     public const int ShownAreas = 2;                                     // copies to the screen a frame, at most
+    private const int GlxWidth = 0x801D, GlxHeight = 0x801E;
 
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copySubBuffer;
+    private readonly delegate* unmanaged<nint, nuint, int, uint*, void> queryDrawable;
     private readonly nint display;
     private readonly nuint drawable;
     private readonly ScreenAreas shown = new(ShownAreas);                // every copy to the screen is a round trip to the display: a few, larger ones
     private int refreshBand;
     private bool wholeNext = true;
+    private int bufferWidth = int.MaxValue, bufferHeight = int.MaxValue;    // the back buffer's size, once the display has said it
 
-    private WindowPresenter(nint display, nuint drawable, nint copySubBuffer)
+    private WindowPresenter(nint display, nuint drawable, nint copySubBuffer, nint queryDrawable = 0)
     {
         this.display = display;
         this.drawable = drawable;
         this.copySubBuffer = (delegate* unmanaged<nint, nuint, int, int, int, int, void>)copySubBuffer;
+        this.queryDrawable = (delegate* unmanaged<nint, nuint, int, uint*, void>)queryDrawable;
+        ReadBufferSize();
     }
 
     /// <summary>True when frames show only their changed areas.</summary>
@@ -58,7 +70,9 @@ public sealed unsafe class WindowPresenter
         if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return new WindowPresenter(0, 0, 0);
         nint copy;
         fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = ((delegate* unmanaged<byte*, nint>)getProc)(name);
-        return new WindowPresenter(display, drawable, copy);
+        // The display's own word on the window's size; without it copies keep to the library's size.
+        nint sizeOf = NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var found) ? found : 0;
+        return new WindowPresenter(display, drawable, copy, sizeOf);
     }
 
     /// <summary>The next frame is shown whole: the window may have lost what it showed.</summary>
@@ -74,6 +88,7 @@ public sealed unsafe class WindowPresenter
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         wholeNext = true;
+        ReadBufferSize();
     }
 
     /// <summary>
@@ -97,7 +112,7 @@ public sealed unsafe class WindowPresenter
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        if (whole) copySubBuffer(display, drawable, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (whole) Copy(new Rectangle(0f, 0f, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Raylib.GetRenderHeight());
         else
         {
             shown.Clear();
@@ -105,7 +120,7 @@ public sealed unsafe class WindowPresenter
             shown.Mark(RefreshBand(refreshBand, Raylib.GetRenderWidth(), windowHeight));
             refreshBand = (refreshBand + 1) % RefreshFrames;
             shown.Finish(Raylib.GetRenderWidth(), windowHeight);
-            for (int i = 0; i < shown.Count; i++) CopyToScreen(shown[i], windowHeight);
+            for (int i = 0; i < shown.Count; i++) Copy(shown[i], windowHeight);
         }
         Raylib.PollInputEvents();                                            // what EndDrawing would do besides swapping
     }
@@ -117,6 +132,34 @@ public sealed unsafe class WindowPresenter
         return new Rectangle(0f, top, width, bottom - top);
     }
 
-    private void CopyToScreen(in Rectangle area, int windowHeight) =>
-        copySubBuffer(display, drawable, (int)area.X, windowHeight - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);   // from the bottom left
+    /// <summary>
+    /// The part of <paramref name="area"/> (whole pixels from the top left of a window <paramref name="windowHeight"/>
+    /// high, as the window library has it) that lies in a back buffer of the given size, from its bottom
+    /// left as the driver takes it; empty when none does.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) InBuffer(in Rectangle area, int windowHeight, int bufferWidth, int bufferHeight)
+    {
+        int left = Math.Max(0, (int)area.X), right = Math.Min(bufferWidth, (int)(area.X + area.Width));
+        int bottom = windowHeight - (int)(area.Y + area.Height), top = windowHeight - (int)area.Y;
+        bottom = Math.Max(0, bottom);
+        top = Math.Min(bufferHeight, top);
+        return right > left && top > bottom ? (left, bottom, right - left, top - bottom) : (0, 0, 0, 0);
+    }
+
+    private void Copy(in Rectangle area, int windowHeight)
+    {
+        var (x, y, width, height) = InBuffer(area, windowHeight, bufferWidth, bufferHeight);
+        if (width > 0) copySubBuffer(display, drawable, x, y, width, height);
+    }
+
+    // The size the driver gives the back buffer when it next draws: the window's size on the display now.
+    private void ReadBufferSize()
+    {
+        if (queryDrawable == null || display == 0) return;
+        uint width = 0, height = 0;
+        queryDrawable(display, drawable, GlxWidth, &width);
+        queryDrawable(display, drawable, GlxHeight, &height);
+        if (width == 0 || height == 0) return;                              // no answer: keep what was known
+        (bufferWidth, bufferHeight) = ((int)Math.Min(width, int.MaxValue), (int)Math.Min(height, int.MaxValue));
+    }
 }
