@@ -9,9 +9,15 @@ using SoundMaker.Synthesis;
 // With --plots it also draws each clip's waveform and spectrogram (and the music's loop point) as
 // PNG pictures in DIR. Every run gives the same files.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+const string Usage = "Usage: SoundMaker OUTPUT_FOLDER [--plots FOLDER]";
+if (args is ["--help"] or ["-h"])
+{
+    Console.WriteLine(Usage);                                           // asked for: not an error
+    return 0;
+}
 if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal))
 {
-    Console.Error.WriteLine("Usage: SoundMaker OUTPUT_FOLDER [--plots FOLDER]");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
 string output = args[0];
@@ -21,7 +27,7 @@ for (int i = 1; i < args.Length; i++)
     if (args[i] == "--plots" && i + 1 < args.Length) plots = args[++i];
     else
     {
-        Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: SoundMaker OUTPUT_FOLDER [--plots FOLDER]");
+        Console.Error.WriteLine($"Unknown argument '{args[i]}'. {Usage}");
         return 2;
     }
 }
