@@ -53,11 +53,7 @@ try
 {
     log.Info($"IdleWorks starts: scene {options.Scene}, data folder {dataDir}.");
     // A second game on the folder would save over this one's progress; a run at chosen levels touches none.
-    if (options.Levels == null && !DataFolderLock.TryTake(dataDir, log, out folderLock, out string inUse))
-    {
-        log.Error(inUse);
-        return ExitCodes.Failure;
-    }
+    if (options.Levels == null && !DataFolderLock.TryTake(dataDir, log, out folderLock)) return ExitCodes.Failure;
     if (options.Levels == null) SavedProgress.Open(dataDir, log);   // a run at chosen levels keeps to a store of its own
     if (!options.Headless) PlayerForecast.Open(dataDir, log);       // a headless run forecasts nothing and credits no time away
     exitCode = options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);

@@ -16,14 +16,13 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream? file) => this.file = file;
 
     /// <summary>
-    /// Takes the folder for this game; false, with <paramref name="inUse"/> saying so in words for
-    /// the player, while another game holds it. A folder where no lock can be made (read-only) is
+    /// Takes the folder for this game; false, with an error in the log saying so in words for the
+    /// player, while another game holds it. A folder where no lock can be made (read-only) is
     /// not refused: the game runs unguarded there, and its saves say for themselves whether they fail.
     /// </summary>
-    public static bool TryTake(string dataDir, Log log, out DataFolderLock folderLock, out string inUse)
+    public static bool TryTake(string dataDir, Log log, out DataFolderLock folderLock)
     {
         string path = Path.Combine(dataDir, FileName);
-        inUse = "";
         try
         {
             // Read access is enough to hold the lock, and works where the file exists but cannot be written.
@@ -33,8 +32,8 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException) when (File.Exists(path))
         {
             // An existing file opened for reading refuses only while another game holds it.
-            inUse = $"Another IdleWorks is running with the data folder '{dataDir}': this one would save over its progress. " +
-                "Close the other game first, or give this one a data folder of its own (--data-dir).";
+            log.Error($"Another IdleWorks is running with the data folder '{dataDir}': this one would save over its progress. " +
+                "Close the other game first, or give this one a data folder of its own (--data-dir).");
             folderLock = new DataFolderLock(null);
             return false;
         }
