@@ -81,7 +81,16 @@ public static class HeadlessRun
             Console.Error.WriteLine(error);
             return ExitCodes.BadArguments;
         }
-        var summary = Simulate(options, log);
+        HeadlessSummary summary;
+        try
+        {
+            summary = Simulate(options, log);
+        }
+        catch (RecordingRefusedException e)                     // the file could be made but not written: a full disk
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
+        }
         Console.Out.WriteLine(summary.ToJson());
         Console.Out.Flush();
         if (summary.SavedProgress != HeadlessSummary.Passed) return ExitCodes.ProgressFailedCheck;
@@ -107,6 +116,6 @@ public static class HeadlessRun
     private static AudioRecording? StartRecording(GameEngine engine, Options options)
     {
         if (options.RecordAudioPath == null) return null;
-        return AudioRecording.Start(engine, options.RecordAudioPath, out string error) ?? throw new IOException(error);
+        return AudioRecording.Start(engine, options.RecordAudioPath, out string error) ?? throw new RecordingRefusedException(error);
     }
 }

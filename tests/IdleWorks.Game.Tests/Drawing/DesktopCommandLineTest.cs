@@ -36,6 +36,21 @@ public sealed class DesktopCommandLineTest : IDisposable
         Assert.Equal("", run.Output);
     }
 
+    [Fact]
+    public void A_recording_the_disk_cannot_take_from_its_start_exits_with_code_2_naming_the_file()
+    {
+        if (!File.Exists("/dev/full")) return;                       // a device that takes no byte: a disk that is full
+        string recording = Path.Combine(folder, "full.wav");
+        File.CreateSymbolicLink(recording, "/dev/full");
+
+        var run = DesktopProgram.Run(["--headless", "--seconds", "1", "--record-audio", recording, "--data-dir", folder], Timeout);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"--record-audio: the file '{recording}' cannot be written", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.Equal("", run.Output);
+    }
+
     [Theory]
     [InlineData("120 move 10 10\n130 tap 10 10\n", "line 2: unknown command 'tap'")]
     [InlineData("120 key Esc\n", "line 1: unknown key 'Esc'")]
