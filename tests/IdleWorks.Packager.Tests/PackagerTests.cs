@@ -90,7 +90,28 @@ public sealed class PackagerTests : IDisposable
         var request = Assert.Single(publisher.Requests);
         Assert.Null(request.Scenes);
         Assert.Equal(["China", "DebugMoney"], request.Symbols);
-        Assert.Equal(["IdleWorks-all-1.2.3-linux-x64.tar.gz"], Left());
+        Assert.Equal(["IdleWorks-all-dev-1.2.3-linux-x64.tar.gz"], Left());
+    }
+
+    // A developer's package must never pass for the player's one, nor replace it in the output folder.
+    [Theory]
+    [InlineData("DebugMoney", "IdleWorks-liantie2-dev-1.2.3-linux-x64.tar.gz")]
+    [InlineData("DebugLog", "IdleWorks-liantie2-dev-1.2.3-linux-x64.tar.gz")]
+    [InlineData("DebugGems", "IdleWorks-liantie2-1.2.3-linux-x64.tar.gz")]      // switches nothing: the player's game
+    public void A_package_with_the_developers_tools_is_named_apart_from_the_players(string symbol, string archive)
+    {
+        using var secrets = new BuildSecrets();
+        Assert.Equal(0, Pack(new FakePublisher(), "GooglePlayAabChannel"));
+        Assert.Equal(0, Pack(new FakePublisher(), "GooglePlayAabChannel", "--define", symbol));
+
+        Assert.Contains(archive, Left());
+        Assert.Contains("IdleWorks-liantie2-1.2.3-linux-x64.tar.gz", Left());
+        var entries = ReadTarGz(Path.Combine(outDir, archive));
+        string top = archive[..^".tar.gz".Length] + "/";
+        string readme = Encoding.UTF8.GetString(entries[top + "README.txt"].Data);
+        bool tools = archive.Contains("-dev-", StringComparison.Ordinal);
+        Assert.Equal(tools, readme.Contains("Developer's build", StringComparison.Ordinal));
+        Assert.Equal(symbol == "DebugMoney", readme.Contains("G sells one product", StringComparison.Ordinal));
     }
 
     [Theory]

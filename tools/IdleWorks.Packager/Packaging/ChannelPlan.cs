@@ -9,6 +9,10 @@ namespace IdleWorks.Packager;
 public sealed class ChannelPlan
 {
     public const string AllVariants = "all";
+    public const string DeveloperMark = "dev";
+
+    // The symbols that put the developers' tools (free sales, time control, screenshots) into the game.
+    private static readonly ChannelMacro[] DeveloperSymbols = [ChannelMacro.DebugMoney, ChannelMacro.DebugLog];
 
     private ChannelPlan(ChannelEntry entry, BaseChannel channel)
     {
@@ -25,6 +29,7 @@ public sealed class ChannelPlan
     public IReadOnlyList<string> PackedScenes { get; private init; } = [];             // what the package holds, start scene first
     public string Variant { get; private init; } = "";                                  // the game scene it opens, or "all"
     public IReadOnlyList<string> Symbols { get; private init; } = [];
+    public bool HasDeveloperTools { get; private init; }
     public IReadOnlyList<(string Variable, string Value)> Secrets { get; private init; } = [];
 
     /// <summary>
@@ -42,7 +47,7 @@ public sealed class ChannelPlan
         string[] packed = scenes ?? [GameScenes.Start, .. GameScenes.AllVariants];
         CheckScenes(entry.Name, packed);
         var variants = PackagedBuild.VariantsIn(GameScenes.AllVariants, packed);
-        var symbols = channel.GetMacro().Concat(extraSymbols).Distinct().Select(m => m.ToString()).ToArray();
+        var macros = channel.GetMacro().Concat(extraSymbols).Distinct().ToArray();
         return new ChannelPlan(entry, channel)
         {
             ProductName = channel.GetProductName(),
@@ -51,12 +56,19 @@ public sealed class ChannelPlan
             ChannelScenes = scenes,
             PackedScenes = packed,
             Variant = variants.Length == 1 ? variants[0] : AllVariants,
-            Symbols = symbols,
+            Symbols = macros.Select(m => m.ToString()).ToArray(),
+            HasDeveloperTools = macros.Intersect(DeveloperSymbols).Any(),
             Secrets = secrets,
         };
     }
 
-    public string ArchiveName(string version, RuntimeTarget target) => $"IdleWorks-{Variant}-{version}-{target.Rid}";
+    /// <summary>
+    /// The archive's name and its top folder's: a package with the developers' tools carries "dev"
+    /// after its variant, so it never replaces the player's package of the same channel in the output
+    /// folder, nor passes for it.
+    /// </summary>
+    public string ArchiveName(string version, RuntimeTarget target) =>
+        HasDeveloperTools ? $"IdleWorks-{Variant}-{DeveloperMark}-{version}-{target.Rid}" : $"IdleWorks-{Variant}-{version}-{target.Rid}";
 
     // The start scene first, then game scenes this game has, each once, and at least one.
     private static void CheckScenes(string channel, string[] scenes)

@@ -1,9 +1,13 @@
+using System.Text;
+using GameChannel;
+
 namespace IdleWorks.Packager;
 
 /// <summary>The short "README.txt" a player finds in the package.</summary>
 public static class PlayerReadme
 {
     public const string FileName = "README.txt";
+    private const string DeveloperTitle = " (developer's build)";
 
     public static string Text(ChannelPlan plan, string version, RuntimeTarget target)
     {
@@ -25,9 +29,10 @@ public static class PlayerReadme
                 $"Run ./{target.ProgramFile} in a terminal in this folder. macOS asks before it opens a\n  program from the internet: allow it in System Settings, Privacy & Security.",
             _ => $"Run ./{target.ProgramFile} in this folder. It needs an X display (a Wayland desktop\n  provides one) and OpenGL (on Debian: apt-get install libgl1 libgl1-mesa-dri).",
         };
+        string title = $"{plan.ProductName} {version}" + (plan.HasDeveloperTools ? DeveloperTitle : "");
         return $"""
-            {plan.ProductName} {version}
-            {new string('=', plan.ProductName.Length + version.Length + 1)}
+            {title}
+            {new string('=', title.Length)}
 
             A small idle factory game: {factory}. Production runs by itself; sales bring money that
             buys faster transport, faster machines and better prices.
@@ -47,7 +52,20 @@ public static class PlayerReadme
             More
               {command} --help lists every option (a window size, a screenshot, a run
               without a window). manifest.json lists every file of this package with its SHA-256.
-
+            {DeveloperKeys(plan)}
             """;
+    }
+
+    // A developer's build says so, and which keys it adds, so nobody takes it for the player's game.
+    private static string DeveloperKeys(ChannelPlan plan)
+    {
+        if (!plan.HasDeveloperTools) return "";
+        var text = new StringBuilder();
+        text.Append("\nDeveloper's build\n");
+        text.Append("  Not for players: built with ").Append(string.Join(", ", plan.Symbols)).Append(".\n");
+        if (plan.Symbols.Contains(nameof(ChannelMacro.DebugMoney))) text.Append("  G sells one product at the middle of the view.\n");
+        text.Append("  The arrow keys set the time scale: right +10, left and up back to 1, down stops the game.\n");
+        text.Append("  F12 saves a picture of the window as jietu/Ios_<width>_<height>/photoN.jpg in the data folder.\n");
+        return text.ToString();
     }
 }
