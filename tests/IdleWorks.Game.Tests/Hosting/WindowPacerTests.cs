@@ -4,7 +4,7 @@ namespace IdleWorks.Game.Tests.Hosting;
 
 public class WindowPacerTests
 {
-    /// <summary>A loop on a clock of its own: it sleeps as told, and each sleep runs <paramref name="late"/> seconds over.</summary>
+    /// <summary>A loop on a clock of its own: it sleeps as told, and each sleep runs over by the seconds <see cref="Run"/> is given as late.</summary>
     private sealed class PacedRun
     {
         public readonly WindowPacer Pacer = new();
