@@ -116,6 +116,24 @@ public sealed class DeveloperToolsTests : IDisposable
         Assert.Equal(dataFolder + "/jietu/Android_720_1440/photo0.jpg", Assert.Single(engine.TakeCaptureRequests()));
     }
 
+    // A data folder that refuses the picture's folder (here a file stands where it goes) costs the
+    // picture, not the game: the failure is logged with its source and the keys go on working.
+    [Fact]
+    public void A_capture_whose_folder_cannot_be_made_is_logged_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(Path.Combine(dataFolder, Photo.FolderName), "in the way");
+
+        Press(Key.F12);
+        Press(Key.Down);
+
+        Assert.Contains(log.Errors, e => e.Contains("PhotoKey", StringComparison.Ordinal));
+        Assert.Empty(engine.TakeCaptureRequests());
+        Assert.Equal(0, Photo.time);                                   // the number goes to the next picture that is taken
+        Assert.DoesNotContain(log.Infos, l => l.StartsWith("Screen Capture success", StringComparison.Ordinal));
+        Assert.Equal(0f, engine.Time.TimeScale);
+    }
+
     [Fact]
     public void The_tools_survive_scene_loads()
     {
