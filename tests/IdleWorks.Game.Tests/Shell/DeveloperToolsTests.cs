@@ -116,6 +116,25 @@ public sealed class DeveloperToolsTests : IDisposable
         Assert.Equal(dataFolder + "/jietu/Android_720_1440/photo0.jpg", Assert.Single(engine.TakeCaptureRequests()));
     }
 
+    // The counter lives in the saved progress, the pictures beside it: a progress set aside or deleted
+    // for a fresh start counts from 0 again, and must not write over the pictures already taken.
+    [Fact]
+    public void A_counter_that_starts_again_counts_on_past_the_pictures_already_in_the_folder()
+    {
+        engine.Screen.Width = 1080;
+        engine.Screen.Height = 1920;
+        string folder = dataFolder + "/jietu/Ios_1080_1920";
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(folder + "/photo0.jpg", "earlier");
+        File.WriteAllText(folder + "/photo1.jpg", "earlier");
+
+        Press(Key.F12);
+
+        Assert.Equal(folder + "/photo2.jpg", Assert.Single(engine.TakeCaptureRequests()));
+        Assert.Equal(3, engine.Preferences.GetInt(Photo.CounterKey, 0));
+        Assert.Equal("earlier", File.ReadAllText(folder + "/photo0.jpg"));
+    }
+
     // A data folder that refuses the picture's folder (here a file stands where it goes) costs the
     // picture, not the game: the failure is logged with its source and the keys go on working.
     [Fact]

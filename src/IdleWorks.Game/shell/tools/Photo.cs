@@ -27,7 +27,10 @@ public sealed class Photo : SceneComponent
         Owner.SurviveSceneLoads();
     }
 
-    /// <summary>Captures the screen as photoN.jpg in the device's folder under the data folder, then counts on.</summary>
+    /// <summary>
+    /// Captures the screen as photoN.jpg in the device's folder under the data folder, then counts on;
+    /// a number whose picture is already there is passed over.
+    /// </summary>
     public static void CreateJietu()
     {
         var engine = ClassWideState.Running;
@@ -39,15 +42,20 @@ public sealed class Photo : SceneComponent
         var screen = engine.Screen;
         string device = string.Format(CultureInfo.InvariantCulture, engine.Input.Platform == "Android" ? "Android_{0}_{1}" : "Ios_{0}_{1}", screen.Width, screen.Height);
         string folder = PlayerDataFolder.Current + "/" + FolderName + "/" + device;
-        string fileName = folder + "/photo" + time.ToString(CultureInfo.InvariantCulture) + ".jpg";
         if (!Directory.Exists(folder))
         {
             engine.Log.Info(folder);
             Directory.CreateDirectory(folder);
         }
+        // The counter is saved with the progress, the pictures are not: a progress deleted or set aside
+        // counts from 0 again, and would write over the pictures taken before it.
+        while (File.Exists(PhotoPath(folder, time))) time++;
+        string fileName = PhotoPath(folder, time);
         engine.CaptureScreenshot(fileName);
         time++;
         engine.Preferences.SetInt(CounterKey, time);
         engine.Log.Info("Screen Capture success ! path = " + fileName);
     }
+
+    private static string PhotoPath(string folder, int number) => folder + "/photo" + number.ToString(CultureInfo.InvariantCulture) + ".jpg";
 }
