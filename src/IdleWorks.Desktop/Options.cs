@@ -48,9 +48,9 @@ public sealed class Options
                                 price levels; the saved progress is neither read nor written
           --screenshot FILE     draw frames at a fixed 1/60 s step, save the last one as a PNG and exit
           --frames N            with --screenshot: how many frames to draw first (default {DefaultFrames})
-          --input-script FILE   with --screenshot: play the clicks, drags, wheel turns and keys of FILE
-                                by frame ("120 move 227 544", "120 down", "124 up", "200 drag X0 Y0 X1 Y1 20",
-                                "300 wheel -1", "400 key Escape"; window pixels from the top-left)
+          --input-script FILE   with --screenshot: play the clicks, drags, wheel turns, keys and window sizes of
+                                FILE by frame ("120 move 227 544", "120 down", "124 up", "200 drag X0 Y0 X1 Y1 20",
+                                "300 wheel -1", "400 key Escape", "500 size 1080 1920"; pixels from the top-left)
           --shots-at N,N,...    with --screenshot: also save the frames N beside it (shot.png: shot-f120.png)
           --record-audio FILE   write everything the game plays, at its volumes, to FILE (a 16-bit WAV, ending in .wav),
                                 in game time: a headless run of N seconds makes N seconds of sound
