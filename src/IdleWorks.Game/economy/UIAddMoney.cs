@@ -47,11 +47,13 @@ public sealed class UIAddMoney : UIPage
         var camera = Engine.MainCamera ?? throw new InvalidOperationException("A sale needs the scene's main camera to place its text.");
         screenPos = RectUtility.WorldToScreenPoint(camera, vector3);
         RectUtility.ScreenPointToLocalPointInRectangle(rt!, screenPos, UIRoot.Instance?.uiCamera, out pos);
-        text!.Text = "+" + n.ToString(CultureInfo.InvariantCulture);
         obj!.Transform.LocalPosition = new Vector3(pos.X, pos.Y, 0f);
         // A later sale starts a rise of its own; the earlier one runs on and still hides the page.
         Engine.Tweens.MoveLocalY(obj, pos.Y + RiseUnits, RiseSeconds).SetEase(Ease.Linear).OnComplete(hideAfterRise!);
-        PlayerInfor.AddMoney(n);
+        // The text says what the balance took: one at its 32-bit limit takes less than the sale, or nothing.
+        int before = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
+        int credited = PlayerInfor.AddMoney(n) - before;
+        text!.Text = "+" + credited.ToString(CultureInfo.InvariantCulture);
         SaleStats.Record(n, Engine.Time.Time);
         GameSounds.Effect(SoundName.getmoney);
     }

@@ -88,9 +88,9 @@ public sealed class UIUp : UIPage
         ManufactureMoney!.Text = Decimal(UPExpendMoney(Level(PlayerDataModule.ManufactureLevel)));
         PriceMoney!.Text = Decimal(UPExpendMoney(Level(PlayerDataModule.PriceLevel)));
 
-        UP1!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.transportLevel));
-        UP2!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.ManufactureLevel));
-        UP3!.Interactable = Balance() >= UPExpendMoney(Level(PlayerDataModule.PriceLevel));
+        ButtonContentTint.SetInteractable(UP1!, Balance() >= UPExpendMoney(Level(PlayerDataModule.transportLevel)));
+        ButtonContentTint.SetInteractable(UP2!, Balance() >= UPExpendMoney(Level(PlayerDataModule.ManufactureLevel)));
+        ButtonContentTint.SetInteractable(UP3!, Balance() >= UPExpendMoney(Level(PlayerDataModule.PriceLevel)));
 
         RefreshForecast();
     }

@@ -27,13 +27,13 @@ public sealed class AwayClockTests
     }
 
     /// <summary>A saved game at <see cref="Levels"/>, last saved at <paramref name="lastSave"/> (none: never), opened at <paramref name="now"/>.</summary>
-    private static Started Start(DateTimeOffset? lastSave, DateTimeOffset now, IncomeForecast? forecast = null, bool cached = true)
+    private static Started Start(DateTimeOffset? lastSave, DateTimeOffset now, IncomeForecast? forecast = null, bool cached = true, int money = SavedMoney)
     {
         var engine = new GameEngine();
         var log = new LogRecorder(engine.Log);
         GameScenes.Boot(engine, GameScenes.WoodWorks);
         Levels.Save();
-        PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, SavedMoney);
+        PlayerDataModule.SetInt(PlayerDataModule.CurrentPlayerMoney, money);
         if (lastSave is { } saved) LastSaveTime.Write(saved);
         var clock = new FixedClock(now);
         WallClock.Provider = clock;
@@ -69,6 +69,22 @@ public sealed class AwayClockTests
         Assert.Equal(credit > 0, UIPage.IsPageShow<UIAway>());
         if (credit > 0) Assert.Equal($"While you were away: +{credit}", UIPage.GetPage<UIAway>()!.creditText!.Text);
         Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(5_000, 5_000, "1 h of work at +300 / min (the balance is full)")]
+    [InlineData(18_000, 18_000, "1 h of work at +300 / min")]
+    [InlineData(0, 0, null)]                                              // already full: nothing is credited, no page
+    public void A_balance_near_its_limit_gets_and_is_shown_only_what_it_can_hold(int room, int credit, string? detail)
+    {
+        using var game = Start(LastSave, LastSave + TimeSpan.FromHours(1), money: int.MaxValue - room);
+
+        Assert.Equal(int.MaxValue - room + credit, Money());
+        Assert.Equal(credit, game.Engine.FindActiveComponent<AwayClock>()!.Credited);
+        Assert.Equal(detail != null, UIPage.IsPageShow<UIAway>());
+        if (detail == null) return;
+        Assert.Equal($"While you were away: +{credit}", UIPage.GetPage<UIAway>()!.creditText!.Text);
+        Assert.Equal(detail, UIPage.GetPage<UIAway>()!.detailText!.Text);
     }
 
     [Theory]

@@ -127,4 +127,19 @@ public class SalePopupTests
         Assert.Equal(shown, popup.text!.Text);
         Assert.Equal(int.Parse(shown[1..], System.Globalization.CultureInfo.InvariantCulture), Balance());
     }
+
+    [Theory]
+    [InlineData(50, "+50")]
+    [InlineData(0, "+0")]
+    public void A_sale_that_fills_the_balance_to_its_limit_says_what_it_added(int room, string shown)
+    {
+        var (_, _) = ShownUpgradePage();
+        PlayerInfor.AddMoney(int.MaxValue - room);
+        var popup = UIPage.ShowPage<UIAddMoney>();
+
+        popup.AddMoney(SalePoint);
+
+        Assert.Equal(int.MaxValue, Balance());
+        Assert.Equal(shown, popup.text!.Text);
+    }
 }

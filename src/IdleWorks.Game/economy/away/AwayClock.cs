@@ -70,12 +70,13 @@ public sealed class AwayClock : SceneComponent
         Stamp();
     }
 
+    // A balance near its 32-bit limit takes only what it can hold: the page says what was added, not what was owed.
     private void Credit(int amount, double incomePerMinute)
     {
-        if (amount <= 0) return;
-        Credited = amount;
-        PlayerInfor.AddMoney(amount);
-        UIAway.Show(amount, owed, incomePerMinute);
+        int before = PlayerDataModule.GetInt(PlayerDataModule.CurrentPlayerMoney, 0);
+        if (amount <= 0 || before == int.MaxValue) return;
+        Credited = PlayerInfor.AddMoney(amount) - before;
+        UIAway.Show(Credited, owed, incomePerMinute, full: Credited < amount);
     }
 
     private void Stamp()

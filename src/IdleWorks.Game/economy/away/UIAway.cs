@@ -20,13 +20,18 @@ public sealed class UIAway : UIPage
         closeButton!.OnClick.AddListener(OnReturnBack);
     }
 
-    /// <summary>Shows the page for <paramref name="amount"/> credited for <paramref name="away"/> at <paramref name="incomePerMinute"/>.</summary>
-    public static UIAway Show(int amount, TimeSpan away, double incomePerMinute)
+    /// <summary>
+    /// Shows the page for <paramref name="amount"/> credited for <paramref name="away"/> at
+    /// <paramref name="incomePerMinute"/>; <paramref name="full"/> when the balance reached its limit
+    /// and took less than that time earned.
+    /// </summary>
+    public static UIAway Show(int amount, TimeSpan away, double incomePerMinute, bool full = false)
     {
         var page = ShowPage<UIAway>();
         page.creditText!.Text = "While you were away: +" + amount.ToString(CultureInfo.InvariantCulture);
         string capped = away >= AwayCredit.Cap ? " (" + Duration(AwayCredit.Cap) + " at most)" : "";
-        page.detailText!.Text = Duration(away) + " of work at " + UIUp.IncomeText(incomePerMinute) + capped;
+        string limit = full ? " (the balance is full)" : "";
+        page.detailText!.Text = Duration(away) + " of work at " + UIUp.IncomeText(incomePerMinute) + capped + limit;
         return page;
     }
 

@@ -4,7 +4,10 @@ using IdleWorks.Engine.UI;
 
 /// <summary>
 /// Greys a button's label and icon while the button is disabled, so the whole button reads as
-/// unavailable, not just its fill. Colours change only when the button's state does.
+/// unavailable, not just its fill. Colours change only when the button's state does. The fill
+/// follows the state as it is drawn; a page that changes the state after the updates of a frame
+/// (a sale from an animation event) calls <see cref="SetInteractable"/>, so the label and icon
+/// change in that same frame, not one frame behind the fill.
 /// </summary>
 public sealed class ButtonContentTint : SceneComponent
 {
@@ -30,6 +33,13 @@ public sealed class ButtonContentTint : SceneComponent
     }
 
     protected override void Update() => Apply();
+
+    /// <summary>Enables or disables <paramref name="button"/> and tints its content to match at once.</summary>
+    public static void SetInteractable(Button button, bool ready)
+    {
+        button.Interactable = ready;
+        button.GetComponent<ButtonContentTint>()?.Apply();
+    }
 
     private void Apply()
     {
