@@ -15,12 +15,13 @@ public static class HeadlessRun
         var engine = new GameEngine(log);
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
+        var recording = StartRecording(engine, options);    // first: a recording that cannot be made stops the run before anything runs
         SavedProgress.Attach(engine);                        // none with --levels: the engine keeps a store of its own in memory
         int errorsBefore = engine.Log.ErrorCount;
-        GameScenes.Boot(engine, options.Scene);
-        options.Levels?.Save();
-        using (StartRecording(engine, options))
+        using (recording)
         {
+            GameScenes.Boot(engine, options.Scene);
+            options.Levels?.Save();
             long frames = FrameCount(options.Seconds);
             // The start scene checks the saved progress in the first frame; a failed check waits for a player who is not there.
             for (long i = 0; i < frames && !QuitSignals.QuitAsked(engine) && SavedProgressCheck.Problem == SavedProgressProblem.None; i++)
@@ -76,17 +77,12 @@ public static class HeadlessRun
 
     public static int Run(Options options, Log log)
     {
-        if (options.RecordAudioPath != null && !CanWrite(options.RecordAudioPath, out string error))
-        {
-            Console.Error.WriteLine(error);
-            return ExitCodes.BadArguments;
-        }
         HeadlessSummary summary;
         try
         {
             summary = Simulate(options, log);
         }
-        catch (RecordingRefusedException e)                     // the file could be made but not written: a full disk
+        catch (RecordingRefusedException e)                     // a recording that cannot be made is a bad argument, found before the run
         {
             Console.Error.WriteLine(e.Message);
             return ExitCodes.BadArguments;
@@ -95,22 +91,6 @@ public static class HeadlessRun
         Console.Out.Flush();
         if (summary.SavedProgress != HeadlessSummary.Passed) return ExitCodes.ProgressFailedCheck;
         return QuitSignals.Requested ? ExitCodes.Interrupted : ExitCodes.Ok;
-    }
-
-    // A recording that cannot be made is a bad argument, found before the run rather than after it.
-    private static bool CanWrite(string path, out string error)
-    {
-        try
-        {
-            using (new FileStream(path, FileMode.Create, FileAccess.Write)) { }
-            error = "";
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"--record-audio: the file '{path}' cannot be written ({e.Message}).";
-            return false;
-        }
     }
 
     private static AudioRecording? StartRecording(GameEngine engine, Options options)
