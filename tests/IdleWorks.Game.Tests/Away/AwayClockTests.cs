@@ -182,6 +182,7 @@ public sealed class AwayClockTests
     public void While_the_game_runs_the_last_save_time_follows_the_clock_and_the_host_stamps_it_once_more_at_the_close()
     {
         using var game = Start(LastSave, LastSave);
+        game.Engine.Time.TimeScale = 0f;                                   // the works stand still: no sale stamps the time, the half minute runs in real time
 
         game.Clock.Now = LastSave + TimeSpan.FromSeconds(29);
         game.Engine.Run(29f);
@@ -193,6 +194,25 @@ public sealed class AwayClockTests
         game.Clock.Now = LastSave + TimeSpan.FromSeconds(40);
         AwayClock.StampNow();
         Assert.Equal(LastSave + TimeSpan.FromSeconds(40), Stamp());
+    }
+
+    /// <summary>
+    /// A game killed between two of the half-minute stamps must not be paid again, as time away, for
+    /// what its sales already brought in: the balance and the last-save time are saved together.
+    /// </summary>
+    [Fact]
+    public void Each_change_of_the_balance_stamps_the_last_save_time_with_it()
+    {
+        using var game = Start(LastSave, LastSave);
+
+        game.Clock.Now = LastSave + TimeSpan.FromSeconds(20);
+        game.Engine.Step(Frame);
+        Assert.Equal(LastSave, Stamp());                                   // no sale yet: the half-minute stamp is still to come
+        PlayerInfor.AddMoney(110);
+        Assert.Equal(LastSave + TimeSpan.FromSeconds(20), Stamp());
+        game.Clock.Now = LastSave + TimeSpan.FromSeconds(27);
+        PlayerInfor.AddMoney(-50);                                         // a buy is a change of the balance too
+        Assert.Equal(LastSave + TimeSpan.FromSeconds(27), Stamp());
     }
 
     [Fact]

@@ -5,8 +5,9 @@ using IdleWorks.Engine.Scenes;
 /// last save (<see cref="AwayCredit"/>) is owed at the works' simulated income at the saved levels;
 /// it is credited, and shown on the away page (<see cref="UIAway"/>), as soon as the forecast knows
 /// that figure (at once when it is cached).
-/// From then on the last-save time is kept current while the game runs, every
-/// <see cref="StampEverySeconds"/> and when the host closes (<see cref="StampNow"/>). Until the
+/// From then on the last-save time is kept current while the game runs: with every change of the
+/// balance (<see cref="PlayerInfor.AddMoney"/>), every <see cref="StampEverySeconds"/> and when the
+/// host closes (<see cref="StampNow"/>). Until the
 /// credit is settled the old last-save time stays, so a game closed before the figure came owes the
 /// same time at its next start. A factory without a forecast (a run ahead, a test, a headless
 /// run) credits nothing and keeps no time.
@@ -27,7 +28,7 @@ public sealed class AwayClock : SceneComponent
 
     public bool IsSettled => settled;
 
-    /// <summary>Writes the last-save time now, once the time away is settled (the host, as the game closes).</summary>
+    /// <summary>Writes the last-save time now, once the time away is settled (the host, as the game closes; the balance, as it is saved).</summary>
     public static void StampNow()
     {
         if (current.Value is { settled: true, IsAlive: true } clock) clock.Stamp();
