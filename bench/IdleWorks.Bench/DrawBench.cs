@@ -11,8 +11,8 @@ namespace IdleWorks.Bench;
 /// <summary>
 /// Drawn frame times in a real window (under xvfb-run on a server), at each size in turn, without a
 /// frame-rate cap: an empty window, the floor (an empty frame plus one full-window copy of a
-/// picture, which any frame composed off screen pays at least), then every factory, and the first one
-/// with its view on the move, in the same run.
+/// picture, which any frame composed off screen pays at least), then every factory, each in turns
+/// with the floor measured beside it, and the first one with its view on the move, in the same run.
 /// </summary>
 public static class DrawBench
 {
@@ -34,7 +34,7 @@ public static class DrawBench
                 var floor = Floor(width, height, options.Frames);
                 Row("empty", empty, floor);
                 Row("floor", floor, floor);
-                foreach (var scene in options.DrawnScenes) Scene(options, scene, width, height, redrawAll, floor);
+                foreach (var scene in options.DrawnScenes) Scene(options, scene, width, height, redrawAll);
                 Panning(options.DrawnScenes[0], width, height, redrawAll, floor, options.Frames);
                 Row("floor again", Floor(width, height, options.Frames), floor);   // how far the machine's own speed moved meanwhile
                 if ((width, height) == options.Sizes[0]) BesideTheRunsAhead(options.DrawnScenes[0], width, height, redrawAll, floor);
@@ -46,16 +46,26 @@ public static class DrawBench
         }
     }
 
-    private static void Scene(BenchOptions options, string scene, int width, int height, bool redrawAll, FrameStats floor)
+    private const int FloorTurns = 6, SettleFrames = 3;
+
+    /// <summary>
+    /// A factory's steady frames, measured in <see cref="FloorTurns"/> turns with as many frames of the
+    /// floor, so that both meet the machine at the same speeds: the factory's p99 is given over the
+    /// median of the floor measured beside it. After each turn of the floor the window is drawn whole
+    /// again, and those first frames are not measured.
+    /// </summary>
+    private static void Scene(BenchOptions options, string scene, int width, int height, bool redrawAll)
     {
         var engine = BenchWindow.Boot(scene, width, height, options.Movers ?? 0);
         using var frame = new FrameDrawer(redrawAll);
-        int drawnFrames = 0, drawingAllocations = 0;
+        using var floorFrame = new FloorFrame(width, height);
+        int measuredFrames = 0, drawingAllocations = 0;
         long drawingBytes = 0;
+        bool measuring = false;
         double sceneMs = 0, uiMs = 0, composeMs = 0, presentMs = 0, composedShare = 0;
         var slow = new SlowFrames(options.Frames);
         var clock = new Stopwatch();
-        var drawn = FrameTimer.Measure(() =>
+        void Drawn()
         {
             int collections = GC.CollectionCount(0);
             clock.Restart();
@@ -68,14 +78,31 @@ public static class DrawBench
             frame.EndFrame();
             double endMs = clock.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (drawnFrames++ < SceneWarmup) return;
+            if (!measuring) return;
+            measuredFrames++;
             slow.Add(stepMs, frame.LastFrame, endMs, frame.ShownWhole, GC.CollectionCount(0) != collections, frame.Scene.AddedShapes > 0 || frame.Scene.RepaintedShare > 0f);
             if (bytes > 0) { drawingBytes += bytes; drawingAllocations++; }
             var times = frame.LastFrame;
             (sceneMs, uiMs, composeMs, presentMs, composedShare) = (sceneMs + times.SceneMs, uiMs + times.UiMs, composeMs + times.ComposeMs, presentMs + times.PresentMs, composedShare + times.ComposedShare);
-        }, options.Frames, SceneWarmup);
-        Row(scene, drawn, floor);
-        int n = drawnFrames - SceneWarmup;
+        }
+
+        for (int i = 0; i < SceneWarmup; i++) Drawn();
+        var drawn = new TurnTimes(options.Frames);
+        var floor = new TurnTimes(options.Frames);
+        for (int turn = 0; turn < FloorTurns; turn++)
+        {
+            int frames = options.Frames * (turn + 1) / FloorTurns - options.Frames * turn / FloorTurns;
+            floor.Add(floorFrame.Draw, frames);
+            frame.RedrawWholeNext();                                       // the floor's frames were drawn into the window since
+            for (int i = 0; i < SettleFrames; i++) Drawn();
+            measuring = true;
+            drawn.Add(Drawn, frames);
+            measuring = false;
+        }
+        var floorBeside = floor.Summary();
+        Row(scene, drawn.Summary(), floorBeside);
+        Row("  floor beside", floorBeside, floorBeside);
+        int n = Math.Max(1, measuredFrames);
         Console.WriteLine($"    per frame: scene {sceneMs / n:F2} ms, UI {uiMs / n:F2} ms, composing {composeMs / n:F2} ms ({100 * composedShare / n:F1}% of the window), copy to the window {presentMs / n:F2} ms, then the swap");
         Console.WriteLine($"    {slow.Describe()}");
         Console.WriteLine($"    {frame.Scene.DrawCalls} draw calls and {frame.Scene.Vertices} vertices in the last frame, {frame.Scene.KeptShapes} shapes kept; the drawing itself allocated in {drawingAllocations} of the measured frames ({drawingBytes} bytes)");
@@ -160,29 +187,11 @@ public static class DrawBench
         frame.EndFrame();
     }
 
-    // An empty frame and one full-window copy of a picture: the least a frame composed off screen costs.
+    // The floor measured on its own, as the table's first rows give it.
     private static FrameStats Floor(int width, int height, int frames)
     {
-        var picture = Raylib.LoadRenderTexture(width, height);
-        try
-        {
-            Raylib.BeginTextureMode(picture);
-            Raylib.ClearBackground(Color.DarkGreen);
-            for (int i = 0; i < 40; i++) Raylib.DrawRectangle(i * 37 % width, i * 53 % height, width / 5, height / 9, new Color((byte)(i * 40), (byte)(200 - i * 3), (byte)(i * 11), (byte)255));
-            Raylib.EndTextureMode();
-            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
-            return FrameTimer.Measure(() =>
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.SkyBlue);
-                PictureCopy.Whole(picture.Texture);                          // the copy the game's frame ends with
-                Raylib.EndDrawing();
-            }, frames);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(picture);
-        }
+        using var floor = new FloorFrame(width, height);
+        return FrameTimer.Measure(floor.Draw, frames);
     }
 
     private static void Row(string name, FrameStats m, FrameStats floor) =>

@@ -27,7 +27,7 @@ public sealed class FrameDrawer : IDisposable
     private readonly ComposedFrame composed = new();
     private readonly ScreenAreas recomposed = new(SceneRenderer.ChangedAreas + ScreenAreas.MaximumAreas);
     private readonly WindowPresenter presenter;
-    private bool showingWhole = true, wasFocused;
+    private bool showingWhole = true, wasFocused, redrawWhole;
     private int shownHeight, windowWidth, windowHeight;
 
     /// <param name="redrawAll">Draw every frame whole, keeping no picture of still shapes or of the UI.</param>
@@ -43,6 +43,16 @@ public sealed class FrameDrawer : IDisposable
 
     /// <summary>True when the last frame was shown on the window whole.</summary>
     public bool ShownWhole => showingWhole;
+
+    /// <summary>
+    /// Something else drew into the window since the last frame (the bench's own frames between the
+    /// game's): the next frame is composed and shown whole, as after a new size.
+    /// </summary>
+    public void RedrawWholeNext()
+    {
+        redrawWhole = true;
+        presenter.ShowWholeNext();
+    }
 
     public SceneRenderer Scene { get; }
     public UiRenderer Ui { get; }
@@ -61,7 +71,8 @@ public sealed class FrameDrawer : IDisposable
         bool resized = Raylib.IsWindowResized();
         if (Raylib.IsWindowFocused() != wasFocused) presenter.ShowWholeNext();   // it may have been covered; a new size is shown whole by FitWindow
         wasFocused = Raylib.IsWindowFocused();
-        bool fresh = direct ? FitWindow(width, height, resized) : composed.Fit(width, height);
+        bool fresh = (direct ? FitWindow(width, height, resized) : composed.Fit(width, height)) || redrawWhole;
+        redrawWhole = false;
         FindRecomposed(fresh, width, height);
         showingWhole = presenter.TakesWholeFrame();
         shownHeight = height;
