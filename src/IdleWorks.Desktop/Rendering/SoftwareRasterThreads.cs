@@ -7,13 +7,16 @@ namespace IdleWorks.Desktop.Rendering;
 /// processor and wakes every one of them for each picture it draws, whatever the picture's size; a
 /// steady frame of a small window draws a few tiles twice, so most of its time went on waking threads
 /// that found nothing to do. The count follows the window's size when it opens: one thread for each
-/// 256 x 256 pixels, at least four, at most one per processor. A player's own LP_NUM_THREADS is kept,
-/// and every other renderer ignores the setting.
+/// 360 x 360 pixels, at least four, at most one per processor. The default 540 x 960 window so draws
+/// with four: its steady frames then cost a third less processor time and keep within twice the
+/// least a frame costs, where eight threads spent as much on waking each other as on drawing; a frame
+/// drawn whole, as while the view moves, takes longer with four. A player's own LP_NUM_THREADS is
+/// kept, and every other renderer ignores the setting.
 /// </summary>
 public static class SoftwareRasterThreads
 {
     public const string Variable = "LP_NUM_THREADS";
-    public const int PixelsPerThread = 256 * 256;
+    public const int PixelsPerThread = 360 * 360;
     public const int Fewest = 4;
 
     private static bool chosenHere;
