@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using IdleWorks.Desktop.Hosting;
 using IdleWorks.Desktop.Rendering;
-using IdleWorks.Desktop.Rendering.Pictures;
 using IdleWorks.Engine;
 using Raylib_cs;
 
