@@ -8,8 +8,8 @@ namespace IdleWorks.Desktop.Rendering;
 /// steady frame of a small window draws a few tiles twice, so most of its time went on waking threads
 /// that found nothing to do. The count follows the window's size when it opens: one thread for each
 /// 360 x 360 pixels, at least four, at most one per processor. The default 540 x 960 window so draws
-/// with four: its steady frames then cost a third less processor time and keep within twice the
-/// least a frame costs, where eight threads spent as much on waking each other as on drawing; a frame
+/// with four: its steady frames then keep within twice the least a frame costs, with less processor
+/// time a second, where eight threads spent much of each frame waking each other; a frame
 /// drawn whole, as while the view moves, takes longer with four. A player's own LP_NUM_THREADS is
 /// kept, and every other renderer ignores the setting.
 /// </summary>
